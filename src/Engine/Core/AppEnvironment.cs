@@ -1,0 +1,30 @@
+namespace Engine;
+
+/// <summary>What the application knows about where and how it runs. The host sets it at start; tests set it freely.</summary>
+public static class AppEnvironment
+{
+    public static PlatformKind Platform { get; set; } = PlatformKind.Other;
+
+    /// <summary>True in a development run (the editor).</summary>
+    public static bool IsEditor { get; set; }
+
+    /// <summary>The application's data path; on Android the path of the application package file.</summary>
+    public static string DataPath { get; set; } = string.Empty;
+
+    /// <summary>A per-user folder that survives restarts.</summary>
+    public static string PersistentDataPath { get; set; } = string.Empty;
+
+    /// <summary>The address of the raw-asset folder next to a browser build.</summary>
+    public static string RawAssetAddress { get; set; } = string.Empty;
+
+    public static bool IsMobilePlatform => Platform is PlatformKind.Android or PlatformKind.IOS;
+
+    internal static void Reset()
+    {
+        Platform = PlatformKind.Other;
+        IsEditor = false;
+        DataPath = string.Empty;
+        PersistentDataPath = string.Empty;
+        RawAssetAddress = string.Empty;
+    }
+}

@@ -1,0 +1,23 @@
+namespace Engine;
+
+/// <summary>
+/// Runs one frame per <see cref="Tick"/>: the clock advances, work posted from other threads runs, components start
+/// and update, routines resume and due destroys happen. The desktop backend ticks it from its window loop; tests tick
+/// it with chosen frame times.
+/// </summary>
+public static class FrameLoop
+{
+    /// <summary>Runs one frame that took <paramref name="realSeconds"/> of real time.</summary>
+    public static void Tick(double realSeconds)
+    {
+        if (realSeconds < 0 || double.IsNaN(realSeconds))
+        {
+            throw new ArgumentOutOfRangeException(nameof(realSeconds), realSeconds, "A frame cannot take negative time.");
+        }
+
+        MainThread.ThrowIfNotMainThread();
+        FrameTime.Advance(realSeconds);
+        MainThread.RunPosted();
+        Scene.RunFrame();
+    }
+}

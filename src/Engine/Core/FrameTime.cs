@@ -1,0 +1,56 @@
+namespace Engine;
+
+/// <summary>The clock of the frame loop; it advances only when <see cref="FrameLoop.Tick"/> runs.</summary>
+public static class FrameTime
+{
+    private static float _timeScale = 1f;
+
+    /// <summary>Scaled seconds of the current frame.</summary>
+    public static float DeltaTime { get; private set; }
+
+    /// <summary>Real seconds of the current frame.</summary>
+    public static float UnscaledDeltaTime { get; private set; }
+
+    /// <summary>Scaled seconds since start-up.</summary>
+    public static double Time { get; private set; }
+
+    /// <summary>Real seconds since start-up.</summary>
+    public static double RealtimeSinceStartup { get; private set; }
+
+    /// <summary>Frames run since start-up; the first frame is 1.</summary>
+    public static int FrameCount { get; private set; }
+
+    /// <summary>Factor of scaled time to real time; 0 pauses scaled time.</summary>
+    public static float TimeScale
+    {
+        get => _timeScale;
+        set
+        {
+            if (value < 0f || float.IsNaN(value))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "The time scale must be 0 or more.");
+            }
+
+            _timeScale = value;
+        }
+    }
+
+    internal static void Advance(double realSeconds)
+    {
+        UnscaledDeltaTime = (float)realSeconds;
+        DeltaTime = (float)(realSeconds * _timeScale);
+        RealtimeSinceStartup += realSeconds;
+        Time += realSeconds * _timeScale;
+        FrameCount++;
+    }
+
+    internal static void Reset()
+    {
+        _timeScale = 1f;
+        DeltaTime = 0f;
+        UnscaledDeltaTime = 0f;
+        Time = 0;
+        RealtimeSinceStartup = 0;
+        FrameCount = 0;
+    }
+}

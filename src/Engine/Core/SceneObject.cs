@@ -1,0 +1,240 @@
+namespace Engine;
+
+/// <summary>An object in the scene: it has a name, a place in the hierarchy and carries components.</summary>
+public sealed class SceneObject : EngineObject
+{
+    private readonly List<SceneObject> _children = [];
+    private readonly List<Component> _components = [];
+    private SceneObject? _parent;
+    private bool _activeSelf = true;
+
+    /// <summary>Creates an active root object named "New Scene Object".</summary>
+    public SceneObject() : this("New Scene Object")
+    {
+    }
+
+    /// <summary>Creates an active object, a root or a child of <paramref name="parent"/>.</summary>
+    public SceneObject(string name, SceneObject? parent = null)
+    {
+        Name = name;
+        if (parent is not null)
+        {
+            parent.ThrowIfDestroyed();
+            _parent = parent;
+            parent._children.Add(this);
+        }
+
+        Scene.Register(this);
+    }
+
+    public string Name { get; set; }
+
+    public SceneObject? Parent => _parent;
+
+    public IReadOnlyList<SceneObject> Children => _children;
+
+    public IReadOnlyList<Component> Components => _components;
+
+    public bool ActiveSelf => _activeSelf;
+
+    /// <summary>True when this object and all its ancestors are active.</summary>
+    public bool ActiveInHierarchy => _activeSelf && (_parent is null || _parent.ActiveInHierarchy);
+
+    /// <summary>True when marked to survive scene loads (the mark belongs to the root).</summary>
+    public bool SurvivesSceneLoad => Root.SurvivesSceneLoadSelf;
+
+    internal bool SurvivesSceneLoadSelf { get; private set; }
+
+    public SceneObject Root => _parent is null ? this : _parent.Root;
+
+    /// <summary>Activates or deactivates the object; components below it are enabled or disabled accordingly.</summary>
+    public void SetActive(bool value)
+    {
+        ThrowIfDestroyed();
+        if (_activeSelf == value)
+        {
+            return;
+        }
+
+        bool wasActive = ActiveInHierarchy;
+        _activeSelf = value;
+        if (wasActive != ActiveInHierarchy)
+        {
+            NotifyActiveChanged(ActiveInHierarchy);
+        }
+    }
+
+    /// <summary>Marks the object (its root) to survive scene loads.</summary>
+    public void DontDestroyOnLoad()
+    {
+        ThrowIfDestroyed();
+        Root.SurvivesSceneLoadSelf = true;
+    }
+
+    /// <summary>Moves the object under <paramref name="parent"/>, or to the root when null.</summary>
+    public void SetParent(SceneObject? parent)
+    {
+        ThrowIfDestroyed();
+        if (parent == _parent)
+        {
+            return;
+        }
+
+        for (var p = parent; p is not null; p = p._parent)
+        {
+            if (p == this)
+            {
+                throw new InvalidOperationException("A scene object cannot become a child of itself or of its own descendant.");
+            }
+        }
+
+        parent?.ThrowIfDestroyed();
+        bool wasActive = ActiveInHierarchy;
+        _parent?._children.Remove(this);
+        _parent = parent;
+        parent?._children.Add(this);
+        if (wasActive != ActiveInHierarchy)
+        {
+            NotifyActiveChanged(ActiveInHierarchy);
+        }
+    }
+
+    public T AddComponent<T>() where T : Component, new() => (T)Attach(new T());
+
+    /// <summary>Adds a component of a type known only at run time; it needs a public parameterless constructor.</summary>
+    public Component AddComponent(Type type)
+    {
+        ArgumentNullException.ThrowIfNull(type);
+        if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract)
+        {
+            throw new ArgumentException($"{type.FullName} is not a concrete component type.", nameof(type));
+        }
+
+        return Attach((Component)TypeActivator.CreateInstance(type));
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in _components)
+        {
+            if (c is T t && !c.IsDestroyed)
+            {
+                return t;
+            }
+        }
+
+        return null;
+    }
+
+    public Component? GetComponent(Type type)
+    {
+        foreach (var c in _components)
+        {
+            if (type.IsInstanceOfType(c) && !c.IsDestroyed)
+            {
+                return c;
+            }
+        }
+
+        return null;
+    }
+
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        foreach (var c in _components)
+        {
+            if (c is T t && !c.IsDestroyed)
+            {
+                results.Add(t);
+            }
+        }
+    }
+
+    /// <summary>Finds the first component of type T on this object or below it, depth first.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        var own = GetComponent<T>();
+        if (own is not null)
+        {
+            return own;
+        }
+
+        foreach (var child in _children)
+        {
+            var found = child.GetComponentInChildren<T>(includeInactive);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Finds the first component of type T on this object or above it.</summary>
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var o = this; o is not null; o = o._parent)
+        {
+            var found = o.GetComponent<T>();
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    public override string ToString() => Name;
+
+    internal void RemoveComponent(Component component) => _components.Remove(component);
+
+    private protected override void DestroyNow()
+    {
+        for (int i = _children.Count - 1; i >= 0; i--)
+        {
+            _children[i].DestroyNow();
+        }
+
+        for (int i = _components.Count - 1; i >= 0; i--)
+        {
+            _components[i].DestroyFromOwner();
+        }
+
+        _components.Clear();
+        _parent?._children.Remove(this);
+        _parent = null;
+        MarkDestroyed();
+        Scene.Unregister(this);
+    }
+
+    private Component Attach(Component component)
+    {
+        ThrowIfDestroyed();
+        _components.Add(component);
+        component.AttachTo(this);
+        return component;
+    }
+
+    private void NotifyActiveChanged(bool active)
+    {
+        foreach (var c in _components.ToArray())
+        {
+            c.OnHierarchyActiveChanged(active);
+        }
+
+        foreach (var child in _children.ToArray())
+        {
+            if (child._activeSelf)
+            {
+                child.NotifyActiveChanged(active);
+            }
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace Engine;
+
+/// <summary>Yielded by a routine to wait the given number of seconds of scaled time.</summary>
+public sealed class WaitForSeconds(float seconds)
+{
+    public float Seconds { get; } = seconds;
+}
