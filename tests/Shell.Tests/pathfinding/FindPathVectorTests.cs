@@ -159,6 +159,14 @@ public class FindPathVectorTests
         Assert.Equal(path, finder.findPath(2, 2, size - 3, 2, 0, Direct.RIGHT, false));
     }
 
+    [Fact]
+    public void A_single_row_map_whose_first_arena_has_no_room_still_reaches_a_neighbouring_target()
+    {
+        var finder = FinderOn(OpenMap(1, 6), 1, 6);
+
+        Assert.Equal([1, 0, 0, 0], finder.findPath(0, 0, 1, 0, 0, Direct.RIGHT, false));
+    }
+
     [Theory]
     [InlineData(0, 6)]
     [InlineData(6, 0)]
