@@ -99,21 +99,25 @@ public partial class Console
                 return formatted;
             }
 
-            string hex = ColorToHex(color.ToColor32());
+            var c = color.ToColor32();
             formatted = type switch
             {
-                MessageType.WARNING => "<color=#" + hex + ">* " + text + "</color>\n",
-                MessageType.ERROR => "<color=#" + hex + ">** " + text + "</color>\n",
-                MessageType.SYSTEM => "<color=#" + hex + "># " + text + "</color>\n",
-                MessageType.INPUT => "<color=#" + hex + ">>>> " + text + "</color>\n",
-                MessageType.OUTPUT => OutputText(hex, text),
-                MessageType.ZIRVO => "<color=#" + hex + ">*** " + text + "</color>",
-                _ => "<color=#" + hex + ">" + text + "</color>\n",
+                MessageType.WARNING => Tagged(c, ">* ", text, "</color>\n"),
+                MessageType.ERROR => Tagged(c, ">** ", text, "</color>\n"),
+                MessageType.SYSTEM => Tagged(c, "># ", text, "</color>\n"),
+                MessageType.INPUT => Tagged(c, ">>>> ", text, "</color>\n"),
+                MessageType.OUTPUT => OutputText(ColorToHex(c), text),
+                MessageType.ZIRVO => Tagged(c, ">*** ", text, "</color>"),
+                _ => Tagged(c, ">", text, "</color>\n"),
             };
             return formatted;
         }
 
         public override string ToString() => ToGUIString();
+
+        /// <summary>"&lt;color=#" + RRGGBB + opener + body + closer, built in one allocation.</summary>
+        private static string Tagged(Color32 c, string opener, string body, string closer) =>
+            $"<color=#{c.R:X2}{c.G:X2}{c.B:X2}{opener}{body}{closer}";
 
         /// <summary>"[" + local long time + "] " + text, built in one allocation.</summary>
         private static string StampedText(string body)

@@ -143,7 +143,7 @@ public partial class Console
         }
     }
 
-    internal static string ColorToHex(Color32 color) => color.R.ToString("X2") + color.G.ToString("X2") + color.B.ToString("X2");
+    internal static string ColorToHex(Color32 color) => $"{color.R:X2}{color.G:X2}{color.B:X2}";
 
     internal static Color HexToColor(string hex)
     {
