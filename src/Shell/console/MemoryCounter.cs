@@ -28,7 +28,7 @@ public class MemoryCounter
     }
 
     /// <summary>Where new counters read their figures.</summary>
-    public static IMemoryFigures Figures { get; set; } = new GcMemoryFigures();
+    public static IMemoryFigures Figures { get; set; } = new DeviceMemoryFigures();
 
     /// <summary>Takes a new sample when a second has passed since the last; the argument is not used.</summary>
     public bool Update(int updateInterval)

@@ -107,7 +107,7 @@ public sealed class CounterTests : IDisposable
     [Fact]
     public void The_garbage_collector_figures_are_plausible()
     {
-        var figures = new GcMemoryFigures();
+        var figures = new DeviceMemoryFigures();
 
         Assert.True(figures.ManagedTotal > 0);
         Assert.True(figures.TotalReserved >= figures.TotalReservedUnused);
