@@ -1,5 +1,6 @@
-using System.Reflection;
 using Engine;
+using Engine.Assets;
+using Engine.Loading;
 
 namespace Shell.Launcher;
 
@@ -21,6 +22,12 @@ public partial class MainGameMain : ScriptComponent
     /// <summary>The launcher component, set when the game start begins.</summary>
     public static MainGameMain? instance;
 
+    /// <summary>The hot-fix package once loaded; never unloaded by the launcher.</summary>
+    public static AssetPackage? hotFixAssetBundle;
+
+    /// <summary>The base package once loaded; never unloaded by the launcher.</summary>
+    public static AssetPackage? baseAssetBundle;
+
     public static string? CURRENT_SDK_NAME;
     public static string? CURRENT_LOADING_NAME;
     public static string? CURRENT_LOGIN_NAME;
@@ -34,7 +41,7 @@ public partial class MainGameMain : ScriptComponent
     public static int NetVersion;
 
     /// <summary>The game-logic module once loaded.</summary>
-    public static Assembly? gameAss;
+    public static CodeModule? gameAss;
 
     public static string BaseDllAssetBundlePath = string.Empty;
 
@@ -73,6 +80,8 @@ public partial class MainGameMain : ScriptComponent
     private static void SetConfigurationDefaults()
     {
         instance = null;
+        hotFixAssetBundle = null;
+        baseAssetBundle = null;
         CURRENT_SDK_NAME = "local";
         CURRENT_LOADING_NAME = null;
         CURRENT_LOGIN_NAME = null;

@@ -18,6 +18,8 @@ public sealed class MainGameMainConfigurationTests
         Assert.Equal(0, MainGameMain.LocalVersion);
         Assert.Equal(0, MainGameMain.NetVersion);
         Assert.Null(MainGameMain.gameAss);
+        Assert.Null(MainGameMain.hotFixAssetBundle);
+        Assert.Null(MainGameMain.baseAssetBundle);
         Assert.All(
             new[]
             {
