@@ -87,8 +87,8 @@ public class ServerToolsManager
 
     /// <summary>
     /// Keeps <paramref name="info"/> as the platform record and copies its ten endpoints into the launcher
-    /// configuration; in the editor the resource root becomes the development resource root. False, and nothing
-    /// changed, for an absent record.
+    /// configuration; in the editor the resource root becomes the development resource root (an error when that
+    /// setting is missing). False, and nothing changed, for an absent record.
     /// </summary>
     public bool ParsePlatInfo(Ma_PlatForm? info)
     {
@@ -97,6 +97,8 @@ public class ServerToolsManager
             return false;
         }
 
+        // Read first, so a missing setting changes nothing.
+        string? developmentRoot = AppEnvironment.IsEditor ? _settings.DevResourceRoot : null;
         _platInfo = info;
         MainGameMain.SERVER_LIST_PATH = info.ServerListAPI;
         MainGameMain.GAME_RESOURCE_PATH = info.ResourceUrl;
@@ -108,9 +110,9 @@ public class ServerToolsManager
         MainGameMain.GAME_CDK_PATH = info.ActiveCodeUrl;
         MainGameMain.GAME_FUNCTION_WEIN_XIN_PATH = info.WeiXinUrl;
         MainGameMain.GAME_FUNCTION_VIP_PATH = info.VIPUrl;
-        if (AppEnvironment.IsEditor)
+        if (developmentRoot is not null)
         {
-            MainGameMain.GAME_RESOURCE_PATH = _settings.DevResourceRoot;
+            MainGameMain.GAME_RESOURCE_PATH = developmentRoot;
         }
 
         return true;

@@ -222,4 +222,19 @@ public sealed class ServerToolsManagerTests
 
         Assert.Null(MainGameMain.GAME_RESOURCE_PATH);
     }
+
+    [Fact]
+    public void InTheEditorAMissingDevelopmentRootIsAnErrorThatChangesNothing()
+    {
+        AppEnvironment.IsEditor = true;
+        var values = TestSettings.Values();
+        values.Remove("Launcher:DevResourceRoot");
+        var client = new ServerToolsManager(TestSettings.From(values), TimeProvider.System);
+
+        var error = Assert.Throws<InvalidOperationException>(() => client.ParsePlatInfo(Record("r1-")));
+
+        Assert.Contains("Launcher:DevResourceRoot", error.Message);
+        Assert.Null(client.PlatInfo);
+        Assert.All(EndpointFields(), value => Assert.Equal(string.Empty, value));
+    }
 }
