@@ -1,0 +1,21 @@
+using PlatformService.Contracts;
+
+namespace PlatformService;
+
+/// <summary>The "Platform" section: the signing key, the channel table and the platform records.</summary>
+public sealed class PlatformSettings
+{
+    public const string SectionName = "Platform";
+
+    /// <summary>Secret shared with the client: 32 upper-case hexadecimal characters.</summary>
+    public string? SigningKey { get; set; }
+
+    /// <summary>How far the time of a signed request may lie from the service clock, either way.</summary>
+    public int SignatureMaxAgeSeconds { get; set; } = 300;
+
+    /// <summary>Channel id to platform id.</summary>
+    public Dictionary<string, int> Channels { get; set; } = new(StringComparer.Ordinal);
+
+    /// <summary>Platform records by platform id. Texts may hold <c>{ServiceOrigin}</c>, the service's own address.</summary>
+    public Dictionary<string, Ma_PlatForm> Platforms { get; set; } = new(StringComparer.Ordinal);
+}

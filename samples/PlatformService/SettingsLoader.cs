@@ -1,0 +1,53 @@
+using System.Text.RegularExpressions;
+
+namespace PlatformService;
+
+/// <summary>Reads and checks the service's settings once, at start.</summary>
+internal static partial class SettingsLoader
+{
+    public static PlatformSettings LoadPlatform(IConfiguration configuration)
+    {
+        var settings = configuration.GetSection(PlatformSettings.SectionName).Get<PlatformSettings>() ?? new PlatformSettings();
+        if (string.IsNullOrEmpty(settings.SigningKey))
+        {
+            throw new SettingsException($"{PlatformSettings.SectionName}:SigningKey is not set.");
+        }
+
+        if (!SigningKeyPattern().IsMatch(settings.SigningKey))
+        {
+            throw new SettingsException($"{PlatformSettings.SectionName}:SigningKey must be 32 upper-case hexadecimal characters.");
+        }
+
+        if (settings.SignatureMaxAgeSeconds <= 0)
+        {
+            throw new SettingsException($"{PlatformSettings.SectionName}:SignatureMaxAgeSeconds must be positive.");
+        }
+
+        foreach (var (id, record) in settings.Platforms)
+        {
+            if (!int.TryParse(id, out int platId))
+            {
+                throw new SettingsException($"{PlatformSettings.SectionName}:Platforms:{id} is not a platform id (a decimal integer).");
+            }
+
+            if (record.Id == 0)
+            {
+                record.Id = platId;
+            }
+        }
+
+        return settings;
+    }
+
+    public static ServiceSettings LoadService(IConfiguration configuration, string contentRoot)
+    {
+        var settings = configuration.GetSection(ServiceSettings.SectionName).Get<ServiceSettings>() ?? new ServiceSettings();
+        settings.ResourcesRoot = string.IsNullOrEmpty(settings.ResourcesRoot)
+            ? Path.Combine(contentRoot, "Resources")
+            : Path.GetFullPath(settings.ResourcesRoot);
+        return settings;
+    }
+
+    [GeneratedRegex("^[0-9A-F]{32}$")]
+    private static partial Regex SigningKeyPattern();
+}
