@@ -52,9 +52,10 @@ public static class PlatformServiceApp
         var faults = new FaultBoard();
         try
         {
-            foreach (var (target, plan) in configuration.GetSection("Faults").Get<Dictionary<string, FaultPlan>>() ?? [])
+            // One section at a time: binding a whole dictionary drops an entry that fails to convert.
+            foreach (var section in configuration.GetSection("Faults").GetChildren())
             {
-                faults.Set(target, plan);
+                faults.Set(section.Key, section.Get<FaultPlan>() ?? new FaultPlan());
             }
         }
         catch (Exception e) when (e is InvalidOperationException or ArgumentException)

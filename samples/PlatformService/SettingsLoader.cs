@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using PlatformService.Contracts;
 
 namespace PlatformService;
 
@@ -7,7 +8,28 @@ internal static partial class SettingsLoader
 {
     public static PlatformSettings LoadPlatform(IConfiguration configuration)
     {
-        var settings = configuration.GetSection(PlatformSettings.SectionName).Get<PlatformSettings>() ?? new PlatformSettings();
+        var section = configuration.GetSection(PlatformSettings.SectionName);
+        var settings = new PlatformSettings { SigningKey = section[nameof(PlatformSettings.SigningKey)] };
+        try
+        {
+            settings.SignatureMaxAgeSeconds = section.GetValue(nameof(PlatformSettings.SignatureMaxAgeSeconds), settings.SignatureMaxAgeSeconds);
+
+            // Entry by entry: binding a whole dictionary drops an entry that fails to convert.
+            foreach (var channel in section.GetSection(nameof(PlatformSettings.Channels)).GetChildren())
+            {
+                settings.Channels[channel.Key] = channel.Get<int>();
+            }
+
+            foreach (var platform in section.GetSection(nameof(PlatformSettings.Platforms)).GetChildren())
+            {
+                settings.Platforms[platform.Key] = platform.Get<Ma_PlatForm>() ?? new Ma_PlatForm();
+            }
+        }
+        catch (InvalidOperationException e)
+        {
+            throw new SettingsException($"{PlatformSettings.SectionName}: {e.Message}");
+        }
+
         if (string.IsNullOrEmpty(settings.SigningKey))
         {
             throw new SettingsException($"{PlatformSettings.SectionName}:SigningKey is not set.");

@@ -1,0 +1,18 @@
+using System.Security.Cryptography;
+
+namespace SampleBuilder;
+
+/// <summary>
+/// The detached signature of a module's bytes: ECDSA over P-256 with SHA-256, written as the 64 bytes of r and s
+/// (IEEE P1363), checked against the publisher's public key.
+/// </summary>
+public static class ModuleSignature
+{
+    public const DSASignatureFormat Format = DSASignatureFormat.IeeeP1363FixedFieldConcatenation;
+
+    public static byte[] Sign(byte[] module, ECDsa publisherKey) =>
+        publisherKey.SignData(module, HashAlgorithmName.SHA256, Format);
+
+    public static bool Verify(byte[] module, byte[] signature, ECDsa publicKey) =>
+        publicKey.VerifyData(module, signature, HashAlgorithmName.SHA256, Format);
+}
