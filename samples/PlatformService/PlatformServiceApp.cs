@@ -71,17 +71,19 @@ public static class PlatformServiceApp
     {
         await app.StartAsync(cancel);
         string root = app.Services.GetRequiredService<ServiceAddress>().Root;
-        Console.Out.WriteLine($"PLATFORM_SERVICE_ROOT={root}");
-        Console.Out.Flush();
         string? addressFile = app.Services.GetRequiredService<ServiceSettings>().AddressFile;
         if (!string.IsNullOrEmpty(addressFile))
         {
-            // Written whole and then moved, so a reader never sees half an address.
+            // Written whole and then moved, so a reader never sees half an address; before the line on standard
+            // output, so a reader of that line finds the file.
             string full = Path.GetFullPath(addressFile);
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
             string partial = full + ".partial";
             await File.WriteAllTextAsync(partial, root + "\n", cancel);
             File.Move(partial, full, overwrite: true);
         }
+
+        Console.Out.WriteLine($"PLATFORM_SERVICE_ROOT={root}");
+        Console.Out.Flush();
     }
 }

@@ -2,10 +2,14 @@ using PlatformService.Contracts;
 
 namespace PlatformService;
 
-/// <summary>The "Platform" section: the signing key, the channel table and the platform records.</summary>
+/// <summary>
+/// The service's platform settings: the signing key, read from "Launcher:SigningKey" (the setting the shell reads, so
+/// one value serves both), and the "Platform" section: the signature's maximum age, the channel table, the records.
+/// </summary>
 public sealed class PlatformSettings
 {
     public const string SectionName = "Platform";
+    public const string SigningKeySetting = "Launcher:SigningKey";
 
     /// <summary>Secret shared with the client: 32 upper-case hexadecimal characters.</summary>
     public string? SigningKey { get; set; }

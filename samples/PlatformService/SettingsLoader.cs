@@ -9,7 +9,7 @@ internal static partial class SettingsLoader
     public static PlatformSettings LoadPlatform(IConfiguration configuration)
     {
         var section = configuration.GetSection(PlatformSettings.SectionName);
-        var settings = new PlatformSettings { SigningKey = section[nameof(PlatformSettings.SigningKey)] };
+        var settings = new PlatformSettings { SigningKey = configuration[PlatformSettings.SigningKeySetting] };
         try
         {
             settings.SignatureMaxAgeSeconds = section.GetValue(nameof(PlatformSettings.SignatureMaxAgeSeconds), settings.SignatureMaxAgeSeconds);
@@ -32,12 +32,12 @@ internal static partial class SettingsLoader
 
         if (string.IsNullOrEmpty(settings.SigningKey))
         {
-            throw new SettingsException($"{PlatformSettings.SectionName}:SigningKey is not set.");
+            throw new SettingsException($"{PlatformSettings.SigningKeySetting} is not set.");
         }
 
         if (!SigningKeyPattern().IsMatch(settings.SigningKey))
         {
-            throw new SettingsException($"{PlatformSettings.SectionName}:SigningKey must be 32 upper-case hexadecimal characters.");
+            throw new SettingsException($"{PlatformSettings.SigningKeySetting} must be 32 upper-case hexadecimal characters.");
         }
 
         if (settings.SignatureMaxAgeSeconds <= 0)

@@ -36,7 +36,7 @@ public static class SampleLayout
             [AndroidPackage] = AssetPackage.Build(
             [
                 new("assets/channelsdk.json", ChannelFile(options.Channel)),
-                new("assets/platname.txt", platName),
+                new("platname.txt", platName),
                 new("assets/Resources/Android/hotfixversion.json", localVersion),
                 new("assets/Resources/Android/HotFix/hotfix.swf", hotFix),
                 new("assets/Resources/Android/HotFix/dllbase.swf", dllBase),

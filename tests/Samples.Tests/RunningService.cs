@@ -36,7 +36,7 @@ public sealed class RunningService : IAsyncDisposable
         WriteResources(resources);
         string[] all =
         [
-            $"--Platform:SigningKey={SigningKey}",
+            $"--Launcher:SigningKey={SigningKey}",
             $"--Service:ResourcesRoot={resources}",
             "--Logging:LogLevel:Default=Warning",
             "--Logging:LogLevel:PlatformService=Error",

@@ -7,13 +7,13 @@ namespace Samples.Tests;
 public sealed class ServiceSettingsTests
 {
     [Theory]
-    [InlineData(null, "Platform:SigningKey is not set.")]
-    [InlineData("0123456789abcdef0123456789abcdef", "Platform:SigningKey must be 32 upper-case hexadecimal characters.")]
-    [InlineData("0123456789ABCDEF0123456789ABCDE", "Platform:SigningKey must be 32 upper-case hexadecimal characters.")]
-    [InlineData("0123456789ABCDEF0123456789ABCDEG", "Platform:SigningKey must be 32 upper-case hexadecimal characters.")]
+    [InlineData(null, "Launcher:SigningKey is not set.")]
+    [InlineData("0123456789abcdef0123456789abcdef", "Launcher:SigningKey must be 32 upper-case hexadecimal characters.")]
+    [InlineData("0123456789ABCDEF0123456789ABCDE", "Launcher:SigningKey must be 32 upper-case hexadecimal characters.")]
+    [InlineData("0123456789ABCDEF0123456789ABCDEG", "Launcher:SigningKey must be 32 upper-case hexadecimal characters.")]
     public void SigningKey_MissingOrIllFormed_StopsTheServiceWithAClearMessage(string? key, string message)
     {
-        string[] args = key is null ? [] : [$"--Platform:SigningKey={key}"];
+        string[] args = key is null ? [] : [$"--Launcher:SigningKey={key}"];
 
         var e = Assert.Throws<SettingsException>(() => PlatformServiceApp.Create(args));
 
@@ -30,7 +30,7 @@ public sealed class ServiceSettingsTests
     [InlineData("--Platform:Platforms:1:IsOpen=yes")]
     public void OtherIllFormedSettings_StopTheServiceWithAClearMessage(string setting)
     {
-        Assert.Throws<SettingsException>(() => PlatformServiceApp.Create([$"--Platform:SigningKey={RunningService.SigningKey}", setting]));
+        Assert.Throws<SettingsException>(() => PlatformServiceApp.Create([$"--Launcher:SigningKey={RunningService.SigningKey}", setting]));
     }
 
     [Fact]
