@@ -33,7 +33,7 @@ public sealed class SampleBuildTests : IDisposable
 
         Assert.Equal([HotFixPackage.ModuleAsset, HotFixPackage.SignatureAsset], assets.Keys.Order(StringComparer.Ordinal));
         Assert.Equal(_module, assets[HotFixPackage.ModuleAsset]);
-        Assert.Equal(64, assets[HotFixPackage.SignatureAsset].Length);
+        Assert.Equal(0x30, assets[HotFixPackage.SignatureAsset][0]);
         Assert.True(ModuleSignature.Verify(_module, assets[HotFixPackage.SignatureAsset], trusted));
     }
 
