@@ -28,7 +28,13 @@ public static class PlatformServiceApp
         var service = SettingsLoader.LoadService(builder.Configuration, builder.Environment.ContentRootPath);
         var faults = LoadFaults(builder.Configuration);
 
-        builder.Services.ConfigureHttpJsonOptions(o => o.SerializerOptions.PropertyNamingPolicy = null);
+        builder.Services.ConfigureHttpJsonOptions(o =>
+        {
+            // Keys as the records name them; texts (Chinese, "&" in addresses) as they are, since the replies are
+            // read by JSON readers and never placed in a page.
+            o.SerializerOptions.PropertyNamingPolicy = null;
+            o.SerializerOptions.Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping;
+        });
         builder.Services.AddSingleton(platform);
         builder.Services.AddSingleton(service);
         builder.Services.AddSingleton(faults);

@@ -51,10 +51,12 @@ public sealed class FaultSwitchTests : IClassFixture<SharedService>
     {
         await PutAsync(target, new FaultPlan { RefuseMessage = "维护中" });
 
-        var reply = await _service.GetJsonAsync(Address(target));
+        string body = await _service.Client.GetStringAsync(Address(target));
 
+        var reply = JsonDocument.Parse(body).RootElement;
         Assert.False(reply.GetProperty(statusKey).GetBoolean());
         Assert.Equal("维护中", reply.GetProperty(statusKey == "status" ? "message" : "Message").GetString());
+        Assert.Contains("维护中", body, StringComparison.Ordinal);
     }
 
     [Theory]
