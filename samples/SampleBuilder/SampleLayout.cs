@@ -19,10 +19,10 @@ public static class SampleLayout
     public static IReadOnlyList<string> Build(SampleOptions options)
     {
         byte[] module = File.ReadAllBytes(options.Module);
-        using var key = DevelopmentKey.LoadOrCreate(options.Keys);
+        var key = DevelopmentKey.LoadOrCreate(options.Keys);
         SigningKeyFile.LoadOrCreate(options.Keys);
-        byte[] hotFix = HotFixPackage.Build(module, key);
-        byte[] dllBase = AssetPackage.Build([new(BaseAsset, Encoding.UTF8.GetBytes("Base package of the sample game.\n"))]);
+        byte[] hotFix = HotFixPackage.Build(module, key.PrivateKeyPem);
+        byte[] dllBase = PackageWriter.Build([new(BaseAsset, Encoding.UTF8.GetBytes("Base package of the sample game.\n"))]);
         byte[] localVersion = VersionFile(options.LocalVersion);
         byte[] remoteVersion = VersionFile(options.RemoteVersion);
         byte[] platName = Encoding.UTF8.GetBytes(options.PlatName);
@@ -32,8 +32,8 @@ public static class SampleLayout
             ["hotfix.swf"] = hotFix,
             ["dllbase.swf"] = dllBase,
             ["platname.txt"] = platName,
-            [DevelopmentKey.PublicKeyFile] = Encoding.ASCII.GetBytes(key.ExportSubjectPublicKeyInfoPem() + "\n"),
-            [AndroidPackage] = AssetPackage.Build(
+            [DevelopmentKey.PublicKeyFile] = Encoding.ASCII.GetBytes(key.PublicKeyPem),
+            [AndroidPackage] = PackageWriter.Build(
             [
                 new("assets/channelsdk.json", ChannelFile(options.Channel)),
                 new("platname.txt", platName),

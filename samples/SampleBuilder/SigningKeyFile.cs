@@ -19,7 +19,7 @@ public static class SigningKeyFile
         }
 
         string key = Convert.ToHexString(RandomNumberGenerator.GetBytes(16));
-        DevelopmentKey.WriteOwnerOnly(keyFolder, path, key);
+        DevelopmentKey.WriteOwnerOnly(keyFolder, path, key + "\n");
         return key;
     }
 }

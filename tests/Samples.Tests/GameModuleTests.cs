@@ -1,7 +1,5 @@
-using System.Reflection;
-using System.Runtime.Loader;
-using System.Security.Cryptography;
 using Engine;
+using Engine.Loading;
 using SampleBuilder;
 
 namespace Samples.Tests;
@@ -19,7 +17,7 @@ public sealed class GameModuleTests : IDisposable
     public void Dispose() => Directory.Delete(_work, recursive: true);
 
     [Fact]
-    public void PackedModule_LoadedFromItsBytes_RunsStartMainOnTheHostsEngine()
+    public void PackedModule_VerifiedAndLoadedByTheEngine_RunsStartMainOnTheHostsEngine()
     {
         SampleLayout.Build(new SampleOptions
         {
@@ -27,28 +25,15 @@ public sealed class GameModuleTests : IDisposable
             Out = _work,
             Keys = Path.Combine(_work, "keys"),
         });
-        var assets = AssetPackage.Read(File.ReadAllBytes(Path.Combine(_work, "Resources/Android/HotFix/hotfix.swf")));
-        byte[] module = assets[HotFixPackage.ModuleAsset];
-        using var trusted = ECDsa.Create();
-        trusted.ImportFromPem(File.ReadAllText(Path.Combine(_work, DevelopmentKey.PublicKeyFile)));
-        Assert.True(ModuleSignature.Verify(module, assets[HotFixPackage.SignatureAsset], trusted));
+        var assets = Packages.Read(Path.Combine(_work, "Resources/Android/HotFix/hotfix.swf"));
+        var loader = new CodeLoader(new ModuleSignatureVerifier(File.ReadAllText(Path.Combine(_work, DevelopmentKey.PublicKeyFile))));
         var lines = new List<string>();
         EngineLog.MessageReceived += (condition, _, _) => lines.Add(condition);
 
-        // A context of its own that leaves every reference to the host's: the engine is the one already loaded.
-        var context = new AssemblyLoadContext("module", isCollectible: true);
-        try
-        {
-            var loaded = context.LoadFromStream(new MemoryStream(module));
-            var entry = loaded.GetType("StartMain", throwOnError: true)!.GetMethod("Main", BindingFlags.Public | BindingFlags.Static)!;
-            entry.Invoke(null, null);
+        var module = loader.Load(assets[HotFixPackage.ModuleAsset], assets[HotFixPackage.SignatureAsset]);
+        module.InvokeStatic("StartMain", "Main");
 
-            Assert.Equal(["GameModule started"], lines);
-            Assert.NotSame(typeof(StartMain).Assembly, loaded);
-        }
-        finally
-        {
-            context.Unload();
-        }
+        Assert.Equal([StartMain.StartedLine], lines);
+        Assert.NotSame(typeof(StartMain).Assembly, module.Assembly);
     }
 }

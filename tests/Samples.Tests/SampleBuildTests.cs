@@ -1,6 +1,6 @@
-using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
+using Engine.Loading;
 using SampleBuilder;
 
 namespace Samples.Tests;
@@ -24,32 +24,30 @@ public sealed class SampleBuildTests : IDisposable
     public void Dispose() => Directory.Delete(_work, recursive: true);
 
     [Fact]
-    public void HotFixPackage_HoldsTheModuleAndASignatureThatTheTrustedKeyAccepts()
+    public void HotFixPackage_HoldsTheModuleAndASignatureThatTheHostsVerifierAccepts()
     {
         Build();
 
-        var assets = AssetPackage.Read(File.ReadAllBytes(Path.Combine(Out, "hotfix.swf")));
-        using var trusted = PublicKey(Path.Combine(Out, DevelopmentKey.PublicKeyFile));
+        var assets = Packages.Read(Path.Combine(Out, "hotfix.swf"));
+        var trusted = new ModuleSignatureVerifier(File.ReadAllText(Path.Combine(Out, DevelopmentKey.PublicKeyFile)));
 
         Assert.Equal([HotFixPackage.ModuleAsset, HotFixPackage.SignatureAsset], assets.Keys.Order(StringComparer.Ordinal));
         Assert.Equal(_module, assets[HotFixPackage.ModuleAsset]);
-        Assert.Equal(0x30, assets[HotFixPackage.SignatureAsset][0]);
-        Assert.True(ModuleSignature.Verify(_module, assets[HotFixPackage.SignatureAsset], trusted));
+        trusted.Verify(_module, assets[HotFixPackage.SignatureAsset]);
     }
 
     [Fact]
-    public void Signature_RefusesATamperedModuleAndAnotherPublisher()
+    public void Signature_IsRefusedForATamperedModuleAndByAnotherPublishersKey()
     {
         Build();
-        var assets = AssetPackage.Read(File.ReadAllBytes(Path.Combine(Out, "hotfix.swf")));
-        byte[] signature = assets[HotFixPackage.SignatureAsset];
+        byte[] signature = Packages.Read(Path.Combine(Out, "hotfix.swf"))[HotFixPackage.SignatureAsset];
         byte[] tampered = [.. _module];
         tampered[5] ^= 1;
-        using var trusted = PublicKey(Path.Combine(Out, DevelopmentKey.PublicKeyFile));
-        using var stranger = ECDsa.Create(ECCurve.NamedCurves.nistP256);
+        var trusted = new ModuleSignatureVerifier(File.ReadAllText(Path.Combine(Out, DevelopmentKey.PublicKeyFile)));
+        var stranger = new ModuleSignatureVerifier(DevelopmentKey.LoadOrCreate(Path.Combine(_work, "other-keys")).PublicKeyPem);
 
-        Assert.False(ModuleSignature.Verify(tampered, signature, trusted));
-        Assert.False(ModuleSignature.Verify(_module, signature, stranger));
+        Assert.Throws<ModuleRejectedException>(() => trusted.Verify(tampered, signature));
+        Assert.Throws<ModuleRejectedException>(() => stranger.Verify(_module, signature));
     }
 
     [Fact]
@@ -92,7 +90,7 @@ public sealed class SampleBuildTests : IDisposable
     {
         Build(localVersion: 12);
 
-        var apk = AssetPackage.Read(File.ReadAllBytes(Path.Combine(Out, SampleLayout.AndroidPackage)));
+        var apk = Packages.Read(Path.Combine(Out, SampleLayout.AndroidPackage));
 
         using var channel = JsonDocument.Parse(apk["assets/channelsdk.json"]);
         Assert.Equal("sample_channel", channel.RootElement.GetProperty("sdkchannel").GetString());
@@ -107,7 +105,7 @@ public sealed class SampleBuildTests : IDisposable
     {
         Build();
 
-        var assets = AssetPackage.Read(File.ReadAllBytes(Path.Combine(Out, "dllbase.swf")));
+        var assets = Packages.Read(Path.Combine(Out, "dllbase.swf"));
 
         Assert.Equal([SampleLayout.BaseAsset], assets.Keys);
     }
@@ -145,7 +143,7 @@ public sealed class SampleBuildTests : IDisposable
     }
 
     [Fact]
-    public void SamePackages_FromTheSameModuleAndKey_AreByteForByteTheSameArchiveApartFromTheSignature()
+    public void BasePackage_IsTheSameArchiveOnEveryBuild()
     {
         Build();
         byte[] first = File.ReadAllBytes(Path.Combine(Out, "dllbase.swf"));
@@ -153,13 +151,6 @@ public sealed class SampleBuildTests : IDisposable
         Build();
 
         Assert.Equal(first, File.ReadAllBytes(Path.Combine(Out, "dllbase.swf")));
-    }
-
-    private static ECDsa PublicKey(string pemPath)
-    {
-        var key = ECDsa.Create();
-        key.ImportFromPem(File.ReadAllText(pemPath));
-        return key;
     }
 
     private void Build(int localVersion = 1, int remoteVersion = 1) =>
