@@ -15,6 +15,9 @@ public static class SampleLayout
     public const string EditorDataPath = "editor/Assets";
     public const string BaseAsset = "BaseInfo.txt";
 
+    /// <summary>The application's text resources ("platname") off Android, where the application package holds them.</summary>
+    public const string AppResourcesPackage = "appresources.swf";
+
     /// <summary>Builds everything under <see cref="SampleOptions.Out"/> and returns the written files, relative to it.</summary>
     public static IReadOnlyList<string> Build(SampleOptions options)
     {
@@ -32,6 +35,7 @@ public static class SampleLayout
             ["hotfix.swf"] = hotFix,
             ["dllbase.swf"] = dllBase,
             ["platname.txt"] = platName,
+            [AppResourcesPackage] = PackageWriter.Build([new("platname.txt", platName)]),
             [DevelopmentKey.PublicKeyFile] = Encoding.ASCII.GetBytes(key.PublicKeyPem),
             [AndroidPackage] = PackageWriter.Build(
             [

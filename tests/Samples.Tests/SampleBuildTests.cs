@@ -101,6 +101,16 @@ public sealed class SampleBuildTests : IDisposable
     }
 
     [Fact]
+    public void ApplicationResources_HoldThePlatformNameText()
+    {
+        Build();
+
+        var assets = Packages.Read(Path.Combine(Out, SampleLayout.AppResourcesPackage));
+
+        Assert.Equal("sample,sample,loading_sample,login_sample,1", Encoding.UTF8.GetString(assets["platname.txt"]));
+    }
+
+    [Fact]
     public void BasePackage_HoldsABaseAsset()
     {
         Build();
