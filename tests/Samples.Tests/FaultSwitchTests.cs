@@ -88,7 +88,8 @@ public sealed class FaultSwitchTests : IClassFixture<SharedService>
         var watch = Stopwatch.StartNew();
         var reply = await _service.GetJsonAsync(Time);
 
-        Assert.True(watch.ElapsedMilliseconds >= 400, $"answered after {watch.ElapsedMilliseconds} ms");
+        // Timers may fire a tick early; the switch is about hundreds of milliseconds, not one.
+        Assert.True(watch.ElapsedMilliseconds >= 380, $"answered after {watch.ElapsedMilliseconds} ms");
         Assert.True(reply.GetProperty("Status").GetBoolean());
     }
 
