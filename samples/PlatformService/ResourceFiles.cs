@@ -42,7 +42,8 @@ internal static class ResourceFiles
             }
 
             var file = files.GetFileInfo(rest.Value);
-            if (file.Exists && !file.IsDirectory && rest.Value.EndsWith(".txt", StringComparison.OrdinalIgnoreCase))
+            if ((HttpMethods.IsGet(context.Request.Method) || HttpMethods.IsHead(context.Request.Method))
+                && file.Exists && !file.IsDirectory && rest.Value.EndsWith(".txt", StringComparison.OrdinalIgnoreCase))
             {
                 await WriteTextAsync(context, file);
                 return;
