@@ -1,0 +1,39 @@
+using Engine;
+using Engine.Loading;
+using SampleBuilder;
+
+namespace Samples.Tests;
+
+public sealed class GameModuleTests : IDisposable
+{
+    private readonly string _work = Directory.CreateTempSubdirectory("sample-module-").FullName;
+
+    public GameModuleTests()
+    {
+        EngineRuntime.Reset();
+        EngineLog.WriteToStandardError = false;
+    }
+
+    public void Dispose() => Directory.Delete(_work, recursive: true);
+
+    [Fact]
+    public void PackedModule_VerifiedAndLoadedByTheEngine_RunsStartMainOnTheHostsEngine()
+    {
+        SampleLayout.Build(new SampleOptions
+        {
+            Module = Path.Combine(AppContext.BaseDirectory, "GameModule.dll"),
+            Out = _work,
+            Keys = Path.Combine(_work, "keys"),
+        });
+        var assets = Packages.Read(Path.Combine(_work, "Resources/Android/HotFix/hotfix.swf"));
+        var loader = new CodeLoader(new ModuleSignatureVerifier(File.ReadAllText(Path.Combine(_work, DevelopmentKey.PublicKeyFile))));
+        var lines = new List<string>();
+        EngineLog.MessageReceived += (condition, _, _) => lines.Add(condition);
+
+        var module = loader.Load(assets[HotFixPackage.ModuleAsset], assets[HotFixPackage.SignatureAsset]);
+        module.InvokeStatic("StartMain", "Main");
+
+        Assert.Equal([StartMain.StartedLine], lines);
+        Assert.NotSame(typeof(StartMain).Assembly, module.Assembly);
+    }
+}
