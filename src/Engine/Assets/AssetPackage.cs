@@ -10,11 +10,13 @@ namespace Engine.Assets;
 public sealed class AssetPackage
 {
     private readonly Dictionary<string, byte[]> _assets;
+    private readonly string[] _names;
 
-    private AssetPackage(string name, Dictionary<string, byte[]> assets)
+    private AssetPackage(string name, Dictionary<string, byte[]> assets, string[] names)
     {
         Name = name;
         _assets = assets;
+        _names = names;
     }
 
     /// <summary>A name for messages: where the package came from.</summary>
@@ -23,12 +25,12 @@ public sealed class AssetPackage
     public bool IsLoaded { get; private set; } = true;
 
     /// <summary>The names of the assets, in archive order.</summary>
-    public IReadOnlyCollection<string> AssetNames
+    public IReadOnlyList<string> AssetNames
     {
         get
         {
             ThrowIfUnloaded();
-            return _assets.Keys;
+            return _names;
         }
     }
 
@@ -57,7 +59,7 @@ public sealed class AssetPackage
             }
         }
 
-        return new AssetPackage(name, assets);
+        return new AssetPackage(name, assets, entries.Select(e => e.Name).ToArray());
     }
 
     public bool Contains(string assetName)

@@ -43,6 +43,10 @@ internal static class WebFetcher
             return WebResponse.Failure(WebRequestResult.ConnectionError, $"Cannot connect to destination host: {detail}",
                 e.StatusCode is HttpStatusCode code ? (long)code : 0);
         }
+        catch (IOException e)
+        {
+            return WebResponse.Failure(WebRequestResult.ConnectionError, $"The connection broke while receiving: {e.Message}");
+        }
     }
 
     private static async Task<WebResponse> FetchFileAsync(string path, CancellationToken token)

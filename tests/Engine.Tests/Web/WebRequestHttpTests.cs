@@ -27,6 +27,13 @@ public sealed class WebRequestHttpTests : IDisposable
                 await LoopbackServer.Reply(r, 200, ZipFixture.Utf8("later"));
             },
             ["/package"] = r => LoopbackServer.Reply(r, 200, PackageBytes),
+            ["/cut"] = async r =>
+            {
+                r.ContentLength64 = 1000;
+                await r.OutputStream.WriteAsync(new byte[10]);
+                await r.OutputStream.FlushAsync();
+                r.Abort();
+            },
         });
     }
 
@@ -70,6 +77,16 @@ public sealed class WebRequestHttpTests : IDisposable
         Assert.Equal(WebRequestResult.ConnectionError, request.Result);
         Assert.StartsWith("Cannot connect to destination host", request.Error);
         Assert.Null(request.Bytes);
+    }
+
+    [Fact]
+    public void A_reply_cut_short_is_a_failure_with_a_reason()
+    {
+        using var request = WebRequest.Get(_server.Url("/cut"), 5);
+        Wait(request);
+
+        Assert.Equal(WebRequestResult.ConnectionError, request.Result);
+        Assert.False(string.IsNullOrEmpty(request.Error));
     }
 
     [Fact]
