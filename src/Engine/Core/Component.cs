@@ -67,10 +67,11 @@ public abstract class Component : EngineObject
     {
     }
 
-    internal void AttachTo(SceneObject owner)
+    internal void AttachTo(SceneObject owner, Action<Component>? initialize)
     {
         _owner = owner;
         Scene.Register(this);
+        initialize?.Invoke(this);
         Invoke(Awake);
         if (!IsDestroyed)
         {
