@@ -106,4 +106,18 @@ public class PlayerInputTests
         Assert.Equal(TouchPhase.Ended, PlayerInput.GetTouch(0).Phase);
         Assert.Equal(new Vector2(9, 6), PlayerInput.GetTouch(0).Position);
     }
+
+    [Fact]
+    public void A_tap_between_two_frames_begins_in_one_and_ends_in_the_next()
+    {
+        PlayerInput.TouchDown(1, new Vector2(5, 5));
+        PlayerInput.TouchUp(1);
+        Frame();
+        Assert.Equal(TouchPhase.Began, PlayerInput.GetTouch(0).Phase);
+
+        Frame();
+        Assert.Equal(TouchPhase.Ended, PlayerInput.GetTouch(0).Phase);
+        Frame();
+        Assert.Equal(0, PlayerInput.TouchCount);
+    }
 }
