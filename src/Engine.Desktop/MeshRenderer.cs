@@ -88,7 +88,7 @@ public sealed class MeshRenderer : IDisposable
 
         _effect.Texture = Resolve(item.Texture);
         bool outlined = item.Material.ShaderName == OutlineShaderName
-            && item.Canvas.AdditionalShaderChannels.HasFlag(ShaderChannels.TexCoord1 | ShaderChannels.TexCoord2);
+            && (item.Graphic.Canvas ?? item.Canvas).AdditionalShaderChannels.HasFlag(ShaderChannels.TexCoord1 | ShaderChannels.TexCoord2);
         int count = outlined
             ? _outline.Build(item, height, ref _vertices)
             : Expand(item, height);
