@@ -38,7 +38,9 @@ internal sealed class DesktopGame : Game
             PreferredBackBufferHeight = settings.Height,
             SynchronizeWithVerticalRetrace = captureFrames == 0,
         };
-        IsFixedTimeStep = false;
+        // A window runs at most 60 frames a second, also where there is no vertical sync (offscreen).
+        IsFixedTimeStep = captureFrames == 0;
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
         IsMouseVisible = true;
         Window.Title = settings.Title;
         Window.AllowUserResizing = captureFrames == 0;
@@ -63,6 +65,7 @@ internal sealed class DesktopGame : Game
             Window.TextInput += (_, e) => PlayerInput.TypeText(e.Character.ToString());
             Window.KeyDown += (_, e) => Feed(e.Key, true);
             Window.KeyUp += (_, e) => Feed(e.Key, false);
+            Window.ClientSizeChanged += (_, _) => ResizeBackBuffer();
             PlayerInput.LeftMouseAsTouch = true;
             UpdateScreen();
             _start();
@@ -163,6 +166,18 @@ internal sealed class DesktopGame : Game
         else
         {
             PlayerInput.ReleaseKey(code);
+        }
+    }
+
+    private void ResizeBackBuffer()
+    {
+        var bounds = Window.ClientBounds;
+        if (bounds.Width > 0 && bounds.Height > 0
+            && (bounds.Width != _graphics.PreferredBackBufferWidth || bounds.Height != _graphics.PreferredBackBufferHeight))
+        {
+            _graphics.PreferredBackBufferWidth = bounds.Width;
+            _graphics.PreferredBackBufferHeight = bounds.Height;
+            _graphics.ApplyChanges();
         }
     }
 
