@@ -7,7 +7,8 @@ namespace Engine.Benchmarks;
 
 /// <summary>
 /// A console-like page of 9,999 characters of colour-tagged rich text in a masked, scrolled, fitted text: rebuilding
-/// its mesh, and a steady frame (frame loop plus layout and draw listing) while it is shown.
+/// its mesh, and a steady frame (frame loop with the event system's pointer pass, layout and draw listing) while it
+/// is shown.
 /// </summary>
 [MemoryDiagnoser]
 public class TextPageBenchmarks
@@ -53,6 +54,11 @@ public class TextPageBenchmarks
         _text.Text = Page(9_999);
         content.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         scroll.Content = contentRect;
+
+        var events = new SceneObject("EventSystem");
+        events.AddComponent<EventSystem>();
+        events.AddComponent<StandaloneInputModule>();
+        Engine.Input.PlayerInput.MoveMouse(new Vector2(400f, 500f));
 
         FrameLoop.Tick(1.0 / 60.0);
         _drawList.Collect();
