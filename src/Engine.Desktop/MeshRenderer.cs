@@ -134,7 +134,8 @@ public sealed class MeshRenderer : IDisposable
     }
 
     internal static XnaColor Multiply(Color32 c, Engine.UI.Color m) =>
-        new((byte)(c.R * m.R), (byte)(c.G * m.G), (byte)(c.B * m.B), (byte)(c.A * Math.Clamp(m.A, 0f, 1f)));
+        new((byte)(c.R * Math.Clamp(m.R, 0f, 1f)), (byte)(c.G * Math.Clamp(m.G, 0f, 1f)), (byte)(c.B * Math.Clamp(m.B, 0f, 1f)),
+            (byte)(c.A * Math.Clamp(m.A, 0f, 1f)));
 
     private Texture2D Resolve(Engine.UI.Texture? texture)
     {
