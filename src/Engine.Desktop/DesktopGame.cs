@@ -16,6 +16,7 @@ internal sealed class DesktopGame : Game
 {
     private const double CaptureFrameSeconds = 1.0 / 60.0;
     private readonly DesktopSettings _settings;
+    private readonly IReadOnlyList<FontFile> _fontFiles;
     private readonly Action _start;
     private readonly int _captureFrames;
     private readonly GraphicsDeviceManager _graphics;
@@ -27,9 +28,10 @@ internal sealed class DesktopGame : Game
     private int _frames;
     private bool _leftDown;
 
-    public DesktopGame(DesktopSettings settings, Action start, int captureFrames)
+    public DesktopGame(DesktopSettings settings, IReadOnlyList<FontFile> fontFiles, Action start, int captureFrames)
     {
         _settings = settings;
+        _fontFiles = fontFiles;
         _start = start;
         _captureFrames = captureFrames;
         _graphics = new GraphicsDeviceManager(this)
@@ -58,8 +60,7 @@ internal sealed class DesktopGame : Game
         try
         {
             MainThread.Bind();
-            var files = _settings.FontFiles.Count > 0 ? _settings.FontFiles : FontLocator.Locate(_settings.FontFamilies);
-            _font = new FontStashFont(GraphicsDevice, "Arial.ttf", _settings.BuiltinFontSize, files);
+            _font = new FontStashFont(GraphicsDevice, "Arial.ttf", _settings.BuiltinFontSize, _fontFiles);
             BuiltinFonts.Default = _font;
             _renderer = new MeshRenderer(GraphicsDevice);
             Window.TextInput += (_, e) => PlayerInput.TypeText(e.Character.ToString());

@@ -1,11 +1,14 @@
 namespace Engine.Desktop;
 
 /// <summary>
-/// Runs the engine in a desktop window. Without a display (no DISPLAY or WAYLAND_DISPLAY) SDL's offscreen driver is
-/// used, so the same code runs in CI.
+/// Runs the engine in a desktop window. The built-in font's files are read before the window opens, so a missing font
+/// stops the start with an error naming it. Without a display (no DISPLAY or WAYLAND_DISPLAY) SDL's offscreen driver
+/// is used, so the same code runs in CI. One window per process: the graphics backend does not survive a second.
 /// </summary>
 public static class DesktopWindow
 {
+    private static int _windowsOpened;
+
     /// <summary>
     /// Opens the window and runs frames until it is closed. <paramref name="start"/> runs once on the main thread after
     /// the built-in font has loaded, to build the first scene. A missing font or a failing start is raised here.
@@ -14,8 +17,9 @@ public static class DesktopWindow
     {
         ArgumentNullException.ThrowIfNull(settings);
         ArgumentNullException.ThrowIfNull(start);
-        NativeEnvironment.UseOffscreenWithoutDisplay();
-        using var game = new DesktopGame(settings, start, 0);
+        var fonts = FontFile.ReadAll(settings);
+        OpenOnce();
+        using var game = new DesktopGame(settings, fonts, start, 0);
         game.Run();
         if (game.StartFailure is not null)
         {
@@ -32,8 +36,9 @@ public static class DesktopWindow
         ArgumentNullException.ThrowIfNull(settings);
         ArgumentNullException.ThrowIfNull(start);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(frames);
-        NativeEnvironment.UseOffscreenWithoutDisplay();
-        using var game = new DesktopGame(settings, start, frames);
+        var fonts = FontFile.ReadAll(settings);
+        OpenOnce();
+        using var game = new DesktopGame(settings, fonts, start, frames);
         game.Run();
         if (game.StartFailure is not null)
         {
@@ -47,5 +52,15 @@ public static class DesktopWindow
         }
 
         return frame;
+    }
+
+    private static void OpenOnce()
+    {
+        if (Interlocked.Exchange(ref _windowsOpened, 1) != 0)
+        {
+            throw new InvalidOperationException("A window was already opened in this process; the graphics backend supports one.");
+        }
+
+        NativeEnvironment.UseOffscreenWithoutDisplay();
     }
 }

@@ -15,8 +15,8 @@ public sealed class FontStashFont : Font, IDisposable
     private readonly Dictionary<int, DynamicSpriteFont> _sizes = [];
     private readonly Dictionary<Texture2D, Engine.UI.Texture> _atlases = [];
 
-    /// <summary>Loads the font files in fallback order; throws naming a file that cannot be read.</summary>
-    public FontStashFont(GraphicsDevice device, string name, int fontSize, IReadOnlyList<string> files) : base(name, fontSize)
+    /// <summary>Loads the font files in fallback order; throws naming a file that is not a font.</summary>
+    public FontStashFont(GraphicsDevice device, string name, int fontSize, IReadOnlyList<FontFile> files) : base(name, fontSize)
     {
         ArgumentNullException.ThrowIfNull(device);
         ArgumentNullException.ThrowIfNull(files);
@@ -26,25 +26,15 @@ public sealed class FontStashFont : Font, IDisposable
         }
 
         _system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = false, TextureWidth = 2048, TextureHeight = 2048 });
-        foreach (string file in files)
+        foreach (var file in files)
         {
-            byte[] data;
             try
             {
-                data = File.ReadAllBytes(file);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                throw new FileNotFoundException($"Font file {file} cannot be read: {e.Message}", file, e);
-            }
-
-            try
-            {
-                _system.AddFont(data);
+                _system.AddFont(file.Data);
             }
             catch (Exception e)
             {
-                throw new InvalidDataException($"Font file {file} is not a font that can be loaded: {e.Message}", e);
+                throw new InvalidDataException($"Font file {file.Path} is not a font that can be loaded: {e.Message}", e);
             }
         }
 
@@ -65,7 +55,16 @@ public sealed class FontStashFont : Font, IDisposable
         return cached.HasValue;
     }
 
-    public void Dispose() => _system.Dispose();
+    public void Dispose()
+    {
+        _system.Dispose();
+        foreach (var texture in _atlases.Keys)
+        {
+            texture.Dispose();
+        }
+
+        _atlases.Clear();
+    }
 
     private DynamicSpriteFont SizeFont(int pixelSize)
     {

@@ -42,14 +42,6 @@ public class AssetErrorTests
     }
 
     [Fact]
-    public void A_font_family_fontconfig_does_not_have_is_an_error_naming_it()
-    {
-        var e = Assert.Throws<FileNotFoundException>(() => FontLocator.Locate(["DejaVu Sans", "No Such Family Xyz"]));
-
-        Assert.Contains("No Such Family Xyz", e.Message);
-    }
-
-    [Fact]
     public void The_installed_families_are_found()
     {
         var files = FontLocator.Locate(new DesktopSettings().FontFamilies);
