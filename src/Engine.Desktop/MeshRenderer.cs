@@ -133,7 +133,7 @@ public sealed class MeshRenderer : IDisposable
         }
     }
 
-    internal static XnaColor Multiply(Color32 c, Engine.UI.Color m) =>
+    internal static XnaColor Multiply(Color32 c, Engine.Color m) =>
         new((byte)(c.R * Math.Clamp(m.R, 0f, 1f)), (byte)(c.G * Math.Clamp(m.G, 0f, 1f)), (byte)(c.B * Math.Clamp(m.B, 0f, 1f)),
             (byte)(c.A * Math.Clamp(m.A, 0f, 1f)));
 

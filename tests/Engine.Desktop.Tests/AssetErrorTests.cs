@@ -37,8 +37,8 @@ public class AssetErrorTests
         var texture = TextureFiles.Load(path);
 
         Assert.Equal((1, 2), (texture.Width, texture.Height));
-        Assert.Equal(new Engine.UI.Color32(255, 0, 0, 255), texture.Pixels![0]);
-        Assert.Equal(new Engine.UI.Color32(0, 0, 255, 255), texture.Pixels[1]);
+        Assert.Equal(new Engine.Color32(255, 0, 0, 255), texture.Pixels![0]);
+        Assert.Equal(new Engine.Color32(0, 0, 255, 255), texture.Pixels[1]);
     }
 
     [Fact]

@@ -22,7 +22,7 @@ public abstract class EngineObject
 
         if (delaySeconds > 0f)
         {
-            Scene.ScheduleDestroy(obj!, FrameTime.Time + delaySeconds);
+            Scene.ScheduleDestroy(obj!, FrameTime.Time + FrameTime.ToSeconds(delaySeconds));
         }
         else
         {

@@ -35,6 +35,10 @@ public static class FrameTime
         }
     }
 
+    /// <summary>A delay given in single precision as the seconds it was written as (0.3f is 0.3, not 0.30000001).</summary>
+    internal static double ToSeconds(float seconds) =>
+        float.IsFinite(seconds) && Math.Abs(seconds) < 1e9f ? (double)(decimal)seconds : seconds;
+
     internal static void Advance(double realSeconds)
     {
         UnscaledDeltaTime = (float)realSeconds;

@@ -90,7 +90,7 @@ public sealed class Routine
                 return true;
             case WaitForSeconds delay:
                 _wait = delay;
-                _resumeAt = FrameTime.Time + delay.Seconds;
+                _resumeAt = FrameTime.Time + FrameTime.ToSeconds(delay.Seconds);
                 return false;
             case IEnumerator nested:
                 _stack.Push(nested);

@@ -1,0 +1,104 @@
+namespace Engine.Tests.Core;
+
+public class EngineLogTests : EngineTestBase
+{
+    [Theory]
+    [InlineData(LogType.Log)]
+    [InlineData(LogType.Warning)]
+    [InlineData(LogType.Error)]
+    public void A_line_on_the_main_thread_reaches_the_event_at_once_with_its_level(LogType type)
+    {
+        string? stack = null;
+        EngineLog.MessageReceived += (_, s, _) => stack = s;
+        Action<object?> log = type switch
+        {
+            LogType.Log => EngineLog.Log,
+            LogType.Warning => EngineLog.LogWarning,
+            _ => EngineLog.LogError,
+        };
+
+        log("hello");
+
+        Assert.Equal([(type, "hello")], Logged);
+        Assert.Contains(nameof(A_line_on_the_main_thread_reaches_the_event_at_once_with_its_level), stack);
+    }
+
+    [Fact]
+    public void An_exception_carries_its_type_message_and_stack_trace()
+    {
+        string? stack = null;
+        EngineLog.MessageReceived += (_, s, _) => stack = s;
+        try
+        {
+            throw new InvalidOperationException("broken");
+        }
+        catch (InvalidOperationException e)
+        {
+            EngineLog.LogException(e);
+        }
+
+        Assert.Equal([(LogType.Exception, "InvalidOperationException: broken")], Logged);
+        Assert.Contains(nameof(An_exception_carries_its_type_message_and_stack_trace), stack);
+    }
+
+    [Fact]
+    public void Lines_from_other_threads_arrive_on_the_main_thread_on_the_next_frame_in_each_threads_order()
+    {
+        int mainThread = Environment.CurrentManagedThreadId;
+        var threadsSeen = new HashSet<int>();
+        EngineLog.MessageReceived += (_, _, _) => threadsSeen.Add(Environment.CurrentManagedThreadId);
+        const int PerThread = 500;
+        var workers = Enumerable.Range(0, 4).Select(t => new Thread(() =>
+        {
+            for (int i = 0; i < PerThread; i++)
+            {
+                EngineLog.Log($"{t}:{i}");
+            }
+        })).ToArray();
+        foreach (var w in workers)
+        {
+            w.Start();
+        }
+
+        foreach (var w in workers)
+        {
+            w.Join();
+        }
+
+        Assert.Empty(Logged);
+        FrameLoop.Tick(0.1);
+
+        Assert.Equal(4 * PerThread, Logged.Count);
+        Assert.Equal([mainThread], threadsSeen);
+        for (int t = 0; t < 4; t++)
+        {
+            var own = Logged.Select(l => l.Text).Where(x => x.StartsWith($"{t}:")).ToList();
+            Assert.Equal(Enumerable.Range(0, PerThread).Select(i => $"{t}:{i}"), own);
+        }
+    }
+
+    [Fact]
+    public void A_failing_listener_does_not_stop_the_others()
+    {
+        EngineLog.MessageReceived += (_, _, _) => throw new InvalidOperationException("listener broke");
+        var seen = new List<string>();
+        EngineLog.MessageReceived += (c, _, _) => seen.Add(c);
+
+        EngineLog.Log("line");
+
+        Assert.Contains("line", seen);
+        Assert.Contains(seen, s => s.Contains("listener broke"));
+    }
+
+    [Fact]
+    public void Work_posted_from_another_thread_runs_on_the_next_frame()
+    {
+        int ranOn = -1;
+        var t = new Thread(() => MainThread.Post(() => ranOn = Environment.CurrentManagedThreadId));
+        t.Start();
+        t.Join();
+        Assert.Equal(-1, ranOn);
+        FrameLoop.Tick(0.1);
+        Assert.Equal(Environment.CurrentManagedThreadId, ranOn);
+    }
+}
