@@ -1,3 +1,4 @@
+using Engine.Device;
 using Engine.Input;
 using Engine.UI;
 using Microsoft.Xna.Framework;
@@ -63,6 +64,7 @@ internal sealed class DesktopGame : Game
             _font = new FontStashFont(GraphicsDevice, "Arial.ttf", _settings.BuiltinFontSize, _fontFiles);
             BuiltinFonts.Default = _font;
             _renderer = new MeshRenderer(GraphicsDevice);
+            SystemInfo.Graphics = DeviceReport.Graphics(GraphicsDevice);
             Window.TextInput += (_, e) => PlayerInput.TypeText(e.Character.ToString());
             Window.KeyDown += (_, e) => Feed(e.Key, true);
             Window.KeyUp += (_, e) => Feed(e.Key, false);
@@ -189,6 +191,7 @@ internal sealed class DesktopGame : Game
         if (width > 0 && height > 0 && (width != Engine.UI.Screen.Width || height != Engine.UI.Screen.Height))
         {
             Engine.UI.Screen.SetSize(width, height);
+            SystemInfo.Display = DeviceReport.Display(width, height, Engine.UI.Screen.Dpi);
         }
     }
 

@@ -1,3 +1,4 @@
+using Engine.Device;
 using Engine.UI;
 using FontStashSharp;
 using Microsoft.Xna.Framework.Graphics;
@@ -14,6 +15,7 @@ public sealed class FontStashFont : Font, IDisposable
     private readonly Dictionary<(int Size, int CodePoint), GlyphInfo?> _glyphs = [];
     private readonly Dictionary<int, DynamicSpriteFont> _sizes = [];
     private readonly Dictionary<Texture2D, Engine.UI.Texture> _atlases = [];
+    private readonly List<LoadedResource> _atlasEntries = [];
 
     /// <summary>Loads the font files in fallback order; throws naming a file that is not a font.</summary>
     public FontStashFont(GraphicsDevice device, string name, int fontSize, IReadOnlyList<FontFile> files) : base(name, fontSize)
@@ -64,6 +66,12 @@ public sealed class FontStashFont : Font, IDisposable
         }
 
         _atlases.Clear();
+        foreach (var entry in _atlasEntries)
+        {
+            entry.Dispose();
+        }
+
+        _atlasEntries.Clear();
     }
 
     private DynamicSpriteFont SizeFont(int pixelSize)
@@ -112,6 +120,7 @@ public sealed class FontStashFont : Font, IDisposable
         {
             atlas = new Engine.UI.Texture($"{Name} atlas {_atlases.Count}", texture.Width, texture.Height, texture);
             _atlases.Add(texture, atlas);
+            _atlasEntries.Add(LoadedResources.Register(LoadedResourceKind.Texture, atlas.Name, 4L * texture.Width * texture.Height));
         }
 
         return atlas;

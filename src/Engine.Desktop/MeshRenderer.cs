@@ -1,3 +1,4 @@
+using Engine.Device;
 using Engine.UI;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -22,6 +23,7 @@ public sealed class MeshRenderer : IDisposable
     private readonly RasterizerState _clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private readonly RasterizerState _unclipped = new() { CullMode = CullMode.None };
     private readonly OutlineDrawing _outline = new();
+    private readonly List<LoadedResource> _uploads = [];
     private VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[1024];
 
     public MeshRenderer(GraphicsDevice device)
@@ -53,6 +55,11 @@ public sealed class MeshRenderer : IDisposable
     {
         _effect.Dispose();
         _white.Dispose();
+        foreach (var upload in _uploads)
+        {
+            upload.Dispose();
+        }
+
         _clipped.Dispose();
         _unclipped.Dispose();
     }
@@ -159,6 +166,7 @@ public sealed class MeshRenderer : IDisposable
 
         uploaded.SetData(data);
         texture.Native = uploaded;
+        _uploads.Add(LoadedResources.Register(LoadedResourceKind.Texture, texture.Name, 4L * texture.Width * texture.Height));
         return uploaded;
     }
 }

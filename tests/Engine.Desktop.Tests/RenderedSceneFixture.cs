@@ -9,7 +9,11 @@ public sealed class RenderedSceneFixture
         EngineLog.WriteToStandardError = false;
         PngPath = Path.Combine(AppContext.BaseDirectory, "ui-test-scene.png");
         Frame = DesktopWindow.RenderFrames(new DesktopSettings { Title = "UI test", Width = 640, Height = 360 }, TestScene.Build, 4, PngPath);
+        Display = Engine.Device.SystemInfo.Display;
     }
+
+    /// <summary>The screen figures the backend reported while it ran.</summary>
+    public Engine.Device.DisplayFigures Display { get; }
 
     public RenderedFrame Frame { get; }
 

@@ -30,6 +30,7 @@ public class RenderedSceneTests(RenderedSceneFixture scene) : IClassFixture<Rend
     {
         Assert.Equal((640, 360), (_frame.Width, _frame.Height));
         Assert.True(new FileInfo(scene.PngPath).Length > 1000);
+        Assert.Equal((640, 360), (scene.Display.Width, scene.Display.Height));
     }
 
     [Fact]
