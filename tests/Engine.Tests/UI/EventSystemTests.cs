@@ -108,6 +108,34 @@ public class EventSystemTests
         Assert.Equal(1, clicks);
     }
 
+    [Fact]
+    public void A_button_under_a_non_interactable_group_shows_disabled_and_does_not_click()
+    {
+        var panel = Ui.Box(_canvas.SceneObject, "panel", 0, 0, 100, 50);
+        var group = panel.AddComponent<CanvasGroup>();
+        var button = Ui.Image(panel, "button", 0, 0, 100, 50).SceneObject.AddComponent<Button>();
+        int clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        group.Interactable = false;
+        button.Interactable = true;
+
+        Ui.Mouse(10, 10, press: true);
+        Assert.Equal(ColorBlock.Default.DisabledColor, button.TargetGraphic!.Tint);
+        Ui.Mouse(10, 10, press: false);
+
+        Assert.Equal(0, clicks);
+    }
+
+    [Fact]
+    public void A_pressed_button_tints_its_graphic_with_the_pressed_colour()
+    {
+        var button = Ui.Image(_canvas.SceneObject, "button", 0, 0, 100, 50).SceneObject.AddComponent<Button>();
+
+        Ui.Mouse(10, 10, press: true);
+
+        Assert.Equal(ColorBlock.Default.PressedColor, button.TargetGraphic!.Tint);
+    }
+
     private sealed class RecordingButton : Button
     {
         public List<string> Log { get; } = [];
