@@ -21,6 +21,7 @@ public static class PlayerInput
     private static readonly List<Pending> Queue = [];
     private static readonly List<KeyboardEvent> FrameKeyboard = [];
     private static readonly List<Touch> Touches = [];
+    private static readonly List<int> DeferredTouchEnds = [];
     private static readonly StringBuilder Typed = new();
     private static readonly object QueueLock = new();
     private static Pending[] _work = new Pending[16];
@@ -133,6 +134,13 @@ public static class PlayerInput
                 Touches[i] = t with { Phase = TouchPhase.Stationary, DeltaPosition = Vector2.Zero };
             }
         }
+
+        foreach (int fingerId in DeferredTouchEnds)
+        {
+            EndTouch(fingerId);
+        }
+
+        DeferredTouchEnds.Clear();
 
         int count;
         lock (QueueLock)
@@ -273,10 +281,19 @@ public static class PlayerInput
     private static void EndTouch(int fingerId)
     {
         int i = IndexOfTouch(fingerId);
-        if (i >= 0)
+        if (i < 0)
         {
-            Touches[i] = Touches[i] with { Phase = TouchPhase.Ended };
+            return;
         }
+
+        if (Touches[i].Phase == TouchPhase.Began)
+        {
+            // A tap that began and ended between two frames is seen beginning in this frame and ending in the next.
+            DeferredTouchEnds.Add(fingerId);
+            return;
+        }
+
+        Touches[i] = Touches[i] with { Phase = TouchPhase.Ended };
     }
 
     private static int IndexOfTouch(int fingerId)
@@ -323,6 +340,7 @@ public static class PlayerInput
         Array.Clear(Held);
         Array.Clear(MouseHeld);
         Touches.Clear();
+        DeferredTouchEnds.Clear();
         LeftMouseAsTouch = false;
         _pendingMouse = Vector2.Zero;
         BeginFrame();

@@ -109,15 +109,7 @@ public sealed class TextGenerator
             if (settings.RichText && c == '<')
             {
                 var kind = RichTextTags.Read(text, i, out int length, out var tagColor);
-                bool accepted = kind switch
-                {
-                    RichTextTags.Kind.ColorOpen => Push(tagColor, baseColor.A),
-                    RichTextTags.Kind.ColorClose => _colorStack.Count > 0 && Pop(),
-                    RichTextTags.Kind.ItalicOpen => ++italicDepth > 0,
-                    RichTextTags.Kind.ItalicClose => italicDepth > 0 && --italicDepth >= 0,
-                    _ => false,
-                };
-                if (accepted)
+                if (ApplyTag(kind, tagColor, baseColor.A, ref italicDepth))
                 {
                     for (int k = 0; k < length; k++)
                     {
@@ -167,16 +159,27 @@ public sealed class TextGenerator
         }
     }
 
-    private bool Push(Color32 color, byte baseAlpha)
+    /// <summary>Applies a tag to the colour stack or the italic depth; false for a closing tag with nothing open.</summary>
+    private bool ApplyTag(RichTextTags.Kind kind, Color32 color, byte baseAlpha, ref int italicDepth)
     {
-        _colorStack.Add(color with { A = (byte)(color.A * baseAlpha / 255) });
-        return true;
-    }
-
-    private bool Pop()
-    {
-        _colorStack.RemoveAt(_colorStack.Count - 1);
-        return true;
+        switch (kind)
+        {
+            case RichTextTags.Kind.ColorOpen:
+                // The tag sets the colour; the text's own alpha still fades it.
+                _colorStack.Add(color with { A = (byte)(color.A * baseAlpha / 255) });
+                return true;
+            case RichTextTags.Kind.ColorClose when _colorStack.Count > 0:
+                _colorStack.RemoveAt(_colorStack.Count - 1);
+                return true;
+            case RichTextTags.Kind.ItalicOpen:
+                italicDepth++;
+                return true;
+            case RichTextTags.Kind.ItalicClose when italicDepth > 0:
+                italicDepth--;
+                return true;
+            default:
+                return false;
+        }
     }
 
     private void BreakLines(int n, in TextGenerationSettings settings)

@@ -16,8 +16,10 @@ public sealed class UIDrawList
     internal static void SortedRootCanvases(List<Canvas> into)
     {
         into.Clear();
-        foreach (var canvas in Canvas.ActiveCanvases)
+        var active = Canvas.ActiveCanvases;
+        for (int i = 0; i < active.Count; i++)
         {
+            var canvas = active[i];
             if (canvas.IsRootCanvas && canvas.SceneObject.ActiveInHierarchy)
             {
                 int at = into.Count;
