@@ -82,6 +82,12 @@ internal sealed class DesktopGame : Game
 
     protected override void Update(GameTime gameTime)
     {
+        if (DesktopWindow.TakeCloseRequest())
+        {
+            Exit();
+            return;
+        }
+
         if (StartFailure is not null)
         {
             return;
@@ -103,7 +109,8 @@ internal sealed class DesktopGame : Game
         int width = GraphicsDevice.PresentationParameters.BackBufferWidth;
         int height = GraphicsDevice.PresentationParameters.BackBufferHeight;
         bool capture = _captureFrames > 0 && ++_frames >= _captureFrames;
-        if (capture)
+        var requested = capture ? null : DesktopWindow.TakeCaptureRequest();
+        if (capture || requested is not null)
         {
             _target = new RenderTarget2D(GraphicsDevice, width, height);
             GraphicsDevice.SetRenderTarget(_target);
@@ -124,7 +131,16 @@ internal sealed class DesktopGame : Game
             }
 
             Captured = new RenderedFrame(width, height, pixels);
-            Exit();
+            if (requested is null)
+            {
+                Exit();
+            }
+            else
+            {
+                SaveCapture(requested.PngPath);
+                DisposeTarget();
+                requested.Saved?.Invoke(Captured);
+            }
         }
 
         base.Draw(gameTime);
@@ -135,6 +151,12 @@ internal sealed class DesktopGame : Game
     {
         using var stream = File.Create(path);
         _target!.SaveAsPng(stream, _target.Width, _target.Height);
+    }
+
+    private void DisposeTarget()
+    {
+        _target?.Dispose();
+        _target = null;
     }
 
     protected override void Dispose(bool disposing)

@@ -8,6 +8,8 @@ namespace Engine.Desktop;
 public static class DesktopWindow
 {
     private static int _windowsOpened;
+    private static int _closeRequested;
+    private static CaptureRequest? _captureRequest;
 
     /// <summary>
     /// Opens the window and runs frames until it is closed. <paramref name="start"/> runs once on the main thread after
@@ -53,6 +55,23 @@ public static class DesktopWindow
 
         return frame;
     }
+
+    /// <summary>Closes the open window after the current frame; <see cref="Run"/> then returns. Callable from any thread.</summary>
+    public static void Close() => Interlocked.Exchange(ref _closeRequested, 1);
+
+    /// <summary>
+    /// Writes the next frame drawn by the open window to <paramref name="pngPath"/> as a PNG file, then calls
+    /// <paramref name="saved"/> with its pixels on the main thread. A later request replaces a pending one.
+    /// </summary>
+    public static void CaptureNextFrame(string pngPath, Action<RenderedFrame>? saved = null)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(pngPath);
+        Interlocked.Exchange(ref _captureRequest, new CaptureRequest(pngPath, saved));
+    }
+
+    internal static bool TakeCloseRequest() => Interlocked.Exchange(ref _closeRequested, 0) != 0;
+
+    internal static CaptureRequest? TakeCaptureRequest() => Interlocked.Exchange(ref _captureRequest, null);
 
     private static void OpenOnce()
     {

@@ -1,6 +1,8 @@
 using Engine;
 using Engine.Loading;
+using Microsoft.Extensions.Configuration;
 using SampleBuilder;
+using Shell.Launcher;
 
 namespace Samples.Tests;
 
@@ -27,13 +29,19 @@ public sealed class GameModuleTests : IDisposable
         });
         var assets = Packages.Read(Path.Combine(_work, "Resources/Android/HotFix/hotfix.swf"));
         var loader = new CodeLoader(new ModuleSignatureVerifier(File.ReadAllText(Path.Combine(_work, DevelopmentKey.PublicKeyFile))));
+        LauncherSettings.Current = new LauncherSettings(new ConfigurationBuilder().AddInMemoryCollection(new Dictionary<string, string?>
+        {
+            ["Launcher:ServiceRoot"] = "http://127.0.0.1:5080/",
+            ["Launcher:SigningKey"] = RunningService.SigningKey,
+        }).Build());
         var lines = new List<string>();
         EngineLog.MessageReceived += (condition, _, _) => lines.Add(condition);
 
         var module = loader.Load(assets[HotFixPackage.ModuleAsset], assets[HotFixPackage.SignatureAsset]);
         module.InvokeStatic("StartMain", "Main");
 
-        Assert.Equal([StartMain.StartedLine], lines);
+        Assert.Contains(StartMain.StartedLine, lines);
+        Assert.Equal(ModuleScreen.Title, Scene.FindObject("Title")?.GetComponent<Engine.UI.UIText>()?.Text);
         Assert.NotSame(typeof(StartMain).Assembly, module.Assembly);
     }
 }

@@ -1,0 +1,85 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using Shell.Launcher;
+
+/// <summary>The module's own screen: its title, the platform id, the endpoints of the platform record and the server time.</summary>
+public sealed class ModuleScreen : ScriptComponent
+{
+    public const string Title = "Sample game module running";
+    public static readonly Color BackgroundColor = new(0.1f, 0.35f, 0.2f);
+
+    private UIText? _serverTime;
+
+    public static ModuleScreen Show()
+    {
+        var canvas = new SceneObject("GameModuleScreen");
+        canvas.AddComponent<Canvas>().SortingOrder = 10;
+        var scaler = canvas.AddComponent<CanvasScaler>();
+        scaler.UiScaleMode = ScaleMode.ScaleWithScreenSize;
+        scaler.ReferenceResolution = new Vector2(1280f, 720f);
+        Place(new SceneObject("Background", canvas), Vector2.Zero, Vector2.One).AddComponent<Image>().Color = BackgroundColor;
+        Label(canvas, "Title", 0.86f, 0.98f, Title, 40);
+        Label(canvas, "PlatId", 0.78f, 0.86f, "CURRENT_PLAT_ID: " + MainGameMain.CURRENT_PLAT_ID.ToString(CultureInfo.InvariantCulture), 28);
+        var endpoints = Label(canvas, "Endpoints", 0.12f, 0.78f, EndpointText(), 16);
+        endpoints.Alignment = TextAnchor.UpperLeft;
+        var screen = canvas.AddComponent<ModuleScreen>();
+        screen._serverTime = Label(canvas, "ServerTime", 0.02f, 0.12f, ServerTimeText(), 24);
+        return screen;
+    }
+
+    /// <summary>One line for the console command.</summary>
+    public static string StatusText() =>
+        $"platform {MainGameMain.CURRENT_PLAT_ID}, {ServerTimeText()}, resources {MainGameMain.GAME_RESOURCE_PATH}";
+
+    protected override void Update()
+    {
+        if (_serverTime is not null)
+        {
+            _serverTime.Text = ServerTimeText();
+        }
+    }
+
+    private static string ServerTimeText()
+    {
+        long milliseconds = long.Parse(ServerToolsManager.Instance.GetTimeStr(), CultureInfo.InvariantCulture);
+        var time = DateTime.UnixEpoch.AddMilliseconds(milliseconds);
+        return "Server time: " + time.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
+    }
+
+    private static string EndpointText() => string.Join("\n", new (string Name, string? Value)[]
+    {
+        (nameof(MainGameMain.GAME_RESOURCE_PATH), MainGameMain.GAME_RESOURCE_PATH),
+        (nameof(MainGameMain.SERVER_LIST_PATH), MainGameMain.SERVER_LIST_PATH),
+        (nameof(MainGameMain.LAST_ENTER_GAME_PATH), MainGameMain.LAST_ENTER_GAME_PATH),
+        (nameof(MainGameMain.GAME_NOTICE_PATH), MainGameMain.GAME_NOTICE_PATH),
+        (nameof(MainGameMain.GAME_DOWNLOAD_LINK_PATH), MainGameMain.GAME_DOWNLOAD_LINK_PATH),
+        (nameof(MainGameMain.GAME_LOGIN_SERVER_VERIFICATION_PATH), MainGameMain.GAME_LOGIN_SERVER_VERIFICATION_PATH),
+        (nameof(MainGameMain.GAME_OPEN_UI_STATISTICAL_REPORTING), MainGameMain.GAME_OPEN_UI_STATISTICAL_REPORTING),
+        (nameof(MainGameMain.GAME_CDK_PATH), MainGameMain.GAME_CDK_PATH),
+        (nameof(MainGameMain.GAME_FUNCTION_WEIN_XIN_PATH), MainGameMain.GAME_FUNCTION_WEIN_XIN_PATH),
+        (nameof(MainGameMain.GAME_FUNCTION_VIP_PATH), MainGameMain.GAME_FUNCTION_VIP_PATH),
+    }.Select(e => $"{e.Name}: {e.Value}"));
+
+    private static UIText Label(SceneObject canvas, string name, float bottom, float top, string text, int size)
+    {
+        var label = Place(new SceneObject(name, canvas), new Vector2(0.03f, bottom), new Vector2(0.97f, top)).AddComponent<UIText>();
+        label.Font = BuiltinFonts.Get("Arial.ttf");
+        label.FontSize = size;
+        label.Color = Color.White;
+        label.Alignment = TextAnchor.MiddleLeft;
+        label.SupportRichText = false;
+        label.Text = text;
+        return label;
+    }
+
+    private static SceneObject Place(SceneObject obj, Vector2 anchorMin, Vector2 anchorMax)
+    {
+        var rect = obj.AddComponent<RectTransform>();
+        rect.AnchorMin = anchorMin;
+        rect.AnchorMax = anchorMax;
+        rect.SizeDelta = Vector2.Zero;
+        return obj;
+    }
+}

@@ -1,0 +1,75 @@
+using System.Diagnostics;
+using Engine;
+using Engine.Desktop;
+
+namespace Host;
+
+/// <summary>The desktop program: reads its settings, sets the emulated platform up and runs the start-up chain in a window.</summary>
+public static class HostProgram
+{
+    /// <summary>Runs the program and returns its exit code; problems go to <paramref name="error"/> as one line.</summary>
+    public static int Run(string[] args, TextWriter output, TextWriter error)
+    {
+        ArgumentNullException.ThrowIfNull(output);
+        ArgumentNullException.ThrowIfNull(error);
+        HostSettings settings;
+        try
+        {
+            settings = HostSettingsLoader.Load(HostConfiguration.Build(args, AppContext.BaseDirectory), Environment.CurrentDirectory);
+        }
+        catch (HostSettingsException e)
+        {
+            error.WriteLine($"Host: {e.Message}");
+            return HostExitCodes.BadSettings;
+        }
+
+        PlatformSetup.Apply(settings);
+        ModuleScreenCapture? capture = null;
+        var desktop = new DesktopSettings
+        {
+            Title = settings.Title,
+            Width = settings.Width,
+            Height = settings.Height,
+            FontFamilies = settings.FontFamilies,
+            FontFiles = settings.FontFiles,
+        };
+        try
+        {
+            DesktopWindow.Run(desktop, () => capture = BuildScene(settings, output));
+        }
+        catch (Exception e) when (e is InvalidOperationException or IOException or ArgumentException)
+        {
+            error.WriteLine($"Host: {e.Message}");
+            return HostExitCodes.WindowFailed;
+        }
+
+        return capture?.Outcome ?? HostExitCodes.Success;
+    }
+
+    private static ModuleScreenCapture? BuildScene(HostSettings settings, TextWriter output)
+    {
+        ModuleScreenCapture? capture = null;
+        if (settings.Screenshot is { } png)
+        {
+            var holder = new SceneObject(nameof(ModuleScreenCapture));
+            holder.DontDestroyOnLoad();
+            capture = holder.AddComponent<ModuleScreenCapture>(c =>
+            {
+                c.PngPath = png;
+                c.AfterFrames = settings.ScreenshotAfterFrames;
+                c.TimeoutSeconds = settings.ScreenshotTimeoutSeconds;
+                c.Report = output;
+            });
+        }
+
+        var main = SplashScene.Build(settings);
+        main.canvasGroup!.SceneObject.AddComponent<ModuleEntryWatch>().Destroyed = () =>
+        {
+            var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+            output.WriteLine($"HOST_MODULE_ENTERED_MS={(long)sinceStart.TotalMilliseconds}");
+            output.Flush();
+            capture?.ModuleEntered();
+        };
+        return capture;
+    }
+}

@@ -1,0 +1,47 @@
+using Shell.Launcher;
+
+namespace Host;
+
+/// <summary>The checked settings of one run of the desktop program.</summary>
+public sealed record HostSettings
+{
+    public const string SectionName = "Host";
+
+    public required EmulatedPlatform Platform { get; init; }
+
+    /// <summary>The sample build's output folder: the application package, the iOS and editor folders, the resources.</summary>
+    public required string DataFolder { get; init; }
+
+    /// <summary>The per-user folder that survives restarts (the console's log files lie under it).</summary>
+    public required string PersistentDataFolder { get; init; }
+
+    /// <summary>The browser build's raw-asset folder address (where platname.txt and platres.txt are requested); browser build only.</summary>
+    public string RawAssetAddress { get; init; } = string.Empty;
+
+    public required string Title { get; init; }
+
+    public required int Width { get; init; }
+
+    public required int Height { get; init; }
+
+    public required IReadOnlyList<string> FontFamilies { get; init; }
+
+    public required IReadOnlyList<string> FontFiles { get; init; }
+
+    /// <summary>Platform-id override of the entry component; 0 keeps the platform id the chain learns.</summary>
+    public required int InputPlatID { get; init; }
+
+    /// <summary>The checked frame's scrambling key: two ASCII letters that equal the server's.</summary>
+    public required string ScrambleKey { get; init; }
+
+    /// <summary>When set, the program saves the module's screen to this PNG file and exits.</summary>
+    public string? Screenshot { get; init; }
+
+    /// <summary>Frames drawn after the module's entry before the screenshot is taken.</summary>
+    public int ScreenshotAfterFrames { get; init; } = 10;
+
+    /// <summary>Seconds after which a screenshot run that has not reached the module's screen gives up.</summary>
+    public int ScreenshotTimeoutSeconds { get; init; } = 60;
+
+    public required LauncherSettings Launcher { get; init; }
+}

@@ -1,0 +1,79 @@
+using System.Diagnostics;
+using Engine;
+using Engine.Desktop;
+using Engine.UI;
+
+namespace Host;
+
+/// <summary>
+/// Screenshot runs: a number of frames after the module's entry it saves the window's frame, reports the shown texts
+/// and closes the window; a run that does not get there in time closes it with <see cref="HostExitCodes.ModuleNotReached"/>.
+/// </summary>
+public sealed class ModuleScreenCapture : ScriptComponent
+{
+    public string PngPath = string.Empty;
+    public int AfterFrames = 10;
+    public int TimeoutSeconds = 60;
+    public TextWriter Report = TextWriter.Null;
+
+    /// <summary>Set when the run ends: 0 once saved, <see cref="HostExitCodes.ModuleNotReached"/> on the time-out.</summary>
+    public int? Outcome;
+
+    private readonly Stopwatch _running = Stopwatch.StartNew();
+    private int _framesSinceEntry = -1;
+
+    public void ModuleEntered() => _framesSinceEntry = 0;
+
+    protected override void Update()
+    {
+        if (Outcome is not null)
+        {
+            return;
+        }
+
+        if (_framesSinceEntry >= 0 && ++_framesSinceEntry == AfterFrames)
+        {
+            DesktopWindow.CaptureNextFrame(PngPath, Saved);
+        }
+        else if (_framesSinceEntry < 0 && _running.Elapsed.TotalSeconds > TimeoutSeconds)
+        {
+            Outcome = HostExitCodes.ModuleNotReached;
+            Report.WriteLine($"Host: the module's screen was not reached within {TimeoutSeconds} s.");
+            DesktopWindow.Close();
+        }
+    }
+
+    private void Saved(RenderedFrame frame)
+    {
+        Report.WriteLine($"HOST_SCREENSHOT={PngPath}");
+        foreach (string text in ShownTexts())
+        {
+            Report.WriteLine("HOST_TEXT=" + text.Replace("\n", "\\n", StringComparison.Ordinal));
+        }
+
+        Report.Flush();
+        Outcome = HostExitCodes.Success;
+        DesktopWindow.Close();
+    }
+
+    /// <summary>The texts of every active text component in the scene, in scene order.</summary>
+    public static IEnumerable<string> ShownTexts()
+    {
+        var texts = new List<UIText>();
+        foreach (var root in Scene.RootObjects)
+        {
+            Collect(root, texts);
+        }
+
+        return texts.Where(t => t.IsActiveAndEnabled && t.Text.Length > 0).Select(t => t.Text);
+    }
+
+    private static void Collect(SceneObject obj, List<UIText> texts)
+    {
+        obj.GetComponents(texts);
+        foreach (var child in obj.Children)
+        {
+            Collect(child, texts);
+        }
+    }
+}

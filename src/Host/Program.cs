@@ -1,0 +1,1 @@
+return Host.HostProgram.Run(args, Console.Out, Console.Error);
