@@ -110,7 +110,8 @@ internal sealed class DesktopGame : Game
         int height = GraphicsDevice.PresentationParameters.BackBufferHeight;
         bool capture = _captureFrames > 0 && ++_frames >= _captureFrames;
         var requested = capture ? null : DesktopWindow.TakeCaptureRequest();
-        if (capture || requested is not null)
+        capture |= requested is not null;
+        if (capture)
         {
             _target = new RenderTarget2D(GraphicsDevice, width, height);
             GraphicsDevice.SetRenderTarget(_target);
