@@ -23,7 +23,16 @@ public static class HostProgram
             return HostExitCodes.BadSettings;
         }
 
-        PlatformSetup.Apply(settings);
+        try
+        {
+            PlatformSetup.Apply(settings);
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"Host: the data folder cannot be used: {e.Message}");
+            return HostExitCodes.BadSettings;
+        }
+
         ModuleScreenCapture? capture = null;
         var desktop = new DesktopSettings
         {

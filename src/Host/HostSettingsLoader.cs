@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Desktop;
 using Engine.IO;
 using Microsoft.Extensions.Configuration;
 using Shell.Launcher;
@@ -34,8 +35,11 @@ public static class HostSettingsLoader
             throw new HostSettingsException($"Host:FontFiles names a file that does not exist: {file}");
         }
 
-        var fontFamilies = host.GetSection("FontFamilies").GetChildren().Select(c => c.Value).OfType<string>().ToArray();
-        if (fontFiles.Length == 0 && fontFamilies.Length == 0)
+        var familySection = host.GetSection("FontFamilies");
+        var fontFamilies = familySection.Exists()
+            ? familySection.GetChildren().Select(c => c.Value).Where(f => !string.IsNullOrWhiteSpace(f)).OfType<string>().ToArray()
+            : new DesktopSettings().FontFamilies;
+        if (fontFiles.Length == 0 && fontFamilies.Count == 0)
         {
             throw new HostSettingsException("Host:FontFamilies or Host:FontFiles must name at least one font.");
         }

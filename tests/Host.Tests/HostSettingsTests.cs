@@ -1,0 +1,143 @@
+using Engine;
+using Shell.Launcher;
+
+namespace Host.Tests;
+
+public sealed class HostSettingsTests : IDisposable
+{
+    private readonly DataFolderFixture _data = new();
+
+    public HostSettingsTests()
+    {
+        EngineRuntime.Reset();
+        EngineLog.WriteToStandardError = false;
+    }
+
+    public void Dispose() => _data.Dispose();
+
+    public static TheoryData<string[], string> BadSettings => new()
+    {
+        { ["--Platform=Windows"], "Host: Host:Platform must be one of Android, IOS, BrowserBuild, Editor, Other." },
+        { ["--Platform=3"], "Host: Host:Platform must be one of Android, IOS, BrowserBuild, Editor, Other." },
+        { ["--Host:Width=wide"], "Host: Host:Width must be a whole number from 1 to 16384." },
+        { ["--Host:Height=0"], "Host: Host:Height must be a whole number from 1 to 16384." },
+        { ["--InputPlatID=7x"], "Host: Host:InputPlatID must be a whole number." },
+        { ["--Protocol:ScrambleKey=Q1"], "Host: Protocol:ScrambleKey must be two ASCII letters." },
+        { ["--Protocol:ScrambleKey="], "Host: Protocol:ScrambleKey is not set." },
+        { ["--ServiceRoot="], "Host: The launcher setting 'Launcher:ServiceRoot' is not set." },
+        { ["--ServiceRoot=ftp://127.0.0.1/"], "Host: The launcher setting 'Launcher:ServiceRoot' must be an absolute http:// or https:// address ending with \"/\"." },
+        { ["--Launcher:SigningKey=0123456789abcdef0123456789abcdef"], "Host: The launcher setting 'Launcher:SigningKey' must be 32 upper-case hexadecimal characters." },
+        { ["--Platform=Editor", "--Launcher:DevResourceRoot=http://127.0.0.1:5080/"], "Host: The launcher setting 'Launcher:DevResourceRoot' must be an absolute http:// or https:// address without a trailing \"/\"." },
+        { ["--Platform=BrowserBuild", "--Launcher:BrowserDownloadRoot="], "Host: The launcher setting 'Launcher:BrowserDownloadRoot' is not set." },
+        { ["--Platform=BrowserBuild", "--Host:RawAssetAddress=http://127.0.0.1:5080/"], "Host: Host:RawAssetAddress must be an absolute http:// or https:// address without a trailing \"/\"." },
+        { ["--Host:FontFamilies:0=", "--Host:FontFamilies:1="], "Host: Host:FontFamilies or Host:FontFiles must name at least one font." },
+        { ["-x=1"], "Host: The settings cannot be read: " },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadSettings))]
+    public void BadSetting_OneLineNamingIt_ExitCode2(string[] bad, string expected)
+    {
+        var (code, output, error) = Run(_data.ValidArgs(bad));
+
+        Assert.Equal(HostExitCodes.BadSettings, code);
+        Assert.StartsWith(expected, error);
+        Assert.Single(error.TrimEnd().Split('\n'));
+        Assert.Empty(output);
+    }
+
+    [Theory]
+    [InlineData("Android", DataFolderLayout.AndroidPackage)]
+    [InlineData("IOS", DataFolderLayout.IosDataPath)]
+    [InlineData("Editor", DataFolderLayout.EditorDataPath)]
+    public void PlatformDataMissing_NamesThePath(string platform, string relative)
+    {
+        string path = Path.Combine(_data.Root, relative);
+        if (File.Exists(path))
+        {
+            File.Delete(path);
+        }
+        else
+        {
+            Directory.Delete(path, recursive: true);
+        }
+
+        var (code, _, error) = Run(_data.ValidArgs($"--Platform={platform}"));
+
+        Assert.Equal(HostExitCodes.BadSettings, code);
+        Assert.Equal($"Host: Host:DataFolder has no data for {platform}: {path} is missing.", error.TrimEnd());
+    }
+
+    [Fact]
+    public void MissingFiles_NameTheFile()
+    {
+        string missing = Path.Combine(_data.Root, "nowhere");
+
+        Assert.Equal(
+            $"Host: Host:DataFolder names a folder that does not exist: {missing} (build the samples with scripts/build-samples.sh).",
+            Run(_data.ValidArgs($"--DataFolder={missing}")).Error.TrimEnd());
+        Assert.Equal(
+            $"Host: The launcher setting 'Launcher:PublisherKeyFile' names a file that does not exist: {missing}",
+            Run(_data.ValidArgs($"--PublisherKeyFile={missing}")).Error.TrimEnd());
+        Assert.Equal(
+            $"Host: Host:FontFiles names a file that does not exist: {missing}",
+            Run(_data.ValidArgs($"--Host:FontFiles:0={missing}")).Error.TrimEnd());
+    }
+
+    [Fact]
+    public void BadSigningKey_IsNeverShown()
+    {
+        const string key = "0123456789ABCDEF0123456789ABCDEZ";
+
+        var (code, _, error) = Run(_data.ValidArgs($"--Launcher:SigningKey={key}"));
+
+        Assert.Equal(HostExitCodes.BadSettings, code);
+        Assert.DoesNotContain(key, error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void UnreadableApplicationPackage_ExitCode2WithoutTrace()
+    {
+        File.WriteAllText(Path.Combine(_data.Root, DataFolderLayout.AndroidPackage), "not a zip");
+
+        var (code, _, error) = Run(_data.ValidArgs());
+
+        Assert.Equal(HostExitCodes.BadSettings, code);
+        Assert.StartsWith("Host: the data folder cannot be used: The package sample.apk is not a readable zip archive", error);
+        Assert.Single(error.TrimEnd().Split('\n'));
+    }
+
+    [Fact]
+    public void GoodSettings_DefaultsAndValuesFromEveryLayer()
+    {
+        Environment.SetEnvironmentVariable("Host__Title", "From the environment");
+        try
+        {
+            var settings = HostSettingsLoader.Load(
+                HostConfiguration.Build(_data.ValidArgs("--InputPlatID=-4", $"--Host:DataFolder={Path.GetFileName(_data.Root)}"), AppContext.BaseDirectory),
+                Path.GetDirectoryName(_data.Root)!);
+
+            Assert.Equal(EmulatedPlatform.Android, settings.Platform);
+            Assert.Equal(_data.Root, settings.DataFolder);
+            Assert.Equal("From the environment", settings.Title);
+            Assert.Equal((1280, 720), (settings.Width, settings.Height));
+            Assert.Equal(["DejaVu Sans", "Droid Sans Fallback"], settings.FontFamilies);
+            Assert.Equal(-4, settings.InputPlatID);
+            Assert.Equal("QZ", settings.ScrambleKey);
+            Assert.Same(settings.Launcher, LauncherSettings.Current);
+            Assert.Equal("http://127.0.0.1:5080/", LauncherSettings.Current.ServiceRoot);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("Host__Title", null);
+        }
+    }
+
+    private static (int Code, string Output, string Error) Run(string[] args)
+    {
+        using var output = new StringWriter();
+        using var error = new StringWriter();
+        int code = HostProgram.Run(args, output, error);
+        return (code, output.ToString(), error.ToString());
+    }
+}
