@@ -4,14 +4,18 @@ using Games.Protocal;
 
 namespace Shell.Tests.Protocol;
 
-public sealed class ValTests
+public sealed class ValTests : IDisposable
 {
+    private readonly CultureInfo _culture = CultureInfo.CurrentCulture;
+
     public ValTests()
     {
         EngineRuntime.Reset();
         CacheManager.Dispose();
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
     }
+
+    public void Dispose() => CultureInfo.CurrentCulture = _culture;
 
     [Fact]
     public void TwoNewValuesHoldZeroInDifferentCellsAndAreUnequal()

@@ -4,14 +4,18 @@ using Games.Protocal;
 
 namespace Shell.Tests.Protocol;
 
-public sealed class VarTests
+public sealed class VarTests : IDisposable
 {
+    private readonly CultureInfo _culture = CultureInfo.CurrentCulture;
+
     public VarTests()
     {
         EngineRuntime.Reset();
         CacheManager.Dispose();
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
     }
+
+    public void Dispose() => CultureInfo.CurrentCulture = _culture;
 
     public static TheoryData<VarType, Type> Kinds => new()
     {
