@@ -296,7 +296,10 @@ public class VarList : IDisposable
     {
         var text = new StringBuilder(128);
         text.Append("count:").Append(_count);
-        for (int i = 0; i < _count; i++)
+
+        // Places past the kinds add nothing, so a received count larger than the kinds ends the walk early.
+        int end = Math.Min(_count, _types.Count);
+        for (int i = 0; i < end; i++)
         {
             switch (Type(i))
             {

@@ -316,6 +316,15 @@ public sealed class VarListTests : IDisposable
     }
 
     [Fact]
+    public void ToStringOfAReceivedListWithAHugeCountShowsOnlyItsEntries()
+    {
+        var list = new VarList().AddInt32(1);
+        list.count = int.MaxValue;
+
+        Assert.Equal("count:2147483647,int:1", list.ToString());
+    }
+
+    [Fact]
     public void ToStringOfTheExample()
     {
         Assert.Equal("count:3,bool:True,int:5,str:a", new VarList().AddBool(true).AddInt32(5).AddStr("a").ToString());
