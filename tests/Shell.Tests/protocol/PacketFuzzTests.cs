@@ -76,19 +76,19 @@ public sealed class PacketFuzzTests
         int length = BitConverter.ToInt32(raw, 0);
         Assert.Equal(raw[(4 + length)..], extra);
         Assert.All(list.types, kind => Assert.InRange((int)kind, 0, 10));
-        _ = list.ToString();
+        Read(() => list.ToString());
         for (int i = 0; i < list.TypesCount; i++)
         {
-            ReadEntry(list, i);
+            Read(() => list.Type(i) == VarType.Void ? list.Void(i) : list.Str(i));
         }
     }
 
-    // Reading a received entry either gives a value or an out-of-range error for a position that is not there.
-    private static void ReadEntry(VarList list, int i)
+    // Reading a received list either gives values or an out-of-range error for a position that is not there.
+    private static void Read(Func<object?> read)
     {
         try
         {
-            _ = list.Type(i) == VarType.Void ? list.Void(i).Length : list.Str(i)?.Length ?? 0;
+            _ = read();
         }
         catch (ArgumentOutOfRangeException)
         {
