@@ -1,23 +1,15 @@
-using ProtoBuf;
-
 namespace Games.Protocal;
 
 /// <summary>
 /// Identity of a game object: its class number, instance number and owning server. A mutable value: setting a
 /// property changes only the copy at hand. On the wire it is a message whose zero fields are left out.
 /// </summary>
-[ProtoContract(Name = "ObjId")]
 public struct ObjId : IEquatable<ObjId>, IComparable<ObjId>
 {
     public static readonly ObjId Empty;
 
-    [ProtoMember(2, Name = "Cls")]
     private int _cls;
-
-    [ProtoMember(1, Name = "Id")]
     private long _id;
-
-    [ProtoMember(3, Name = "Owner")]
     private int _owner;
 
     // Never on the wire and never compared; kept at 0.

@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
-using ProtoBuf;
-using ProtoBuf.Meta;
+using Google.Protobuf;
 
 namespace Games.Protocal;
 
@@ -9,33 +8,35 @@ internal static class PacketCodec
 {
     private const int PrefixSize = 4;
     private const int TrailerSize = 4;
-    private const int HighestKind = (int)VarType.Obj;
 
     public static byte[] WriteBody(VarList list)
     {
-        using var measured = Serializer.Measure(list);
-        var body = new byte[checked((int)measured.Length)];
-        WriteInto(measured, body, 0);
+        var body = new byte[VarListMessage.ComputeSize(list)];
+        var output = new CodedOutputStream(body);
+        VarListMessage.Write(output, list);
+        output.CheckNoSpaceLeft();
         return body;
     }
 
     public static byte[] WritePlainFrame(VarList list)
     {
-        using var measured = Serializer.Measure(list);
-        int bodyLength = checked((int)measured.Length);
+        int bodyLength = VarListMessage.ComputeSize(list);
         var frame = new byte[checked(PrefixSize + bodyLength)];
-        WriteInto(measured, frame, PrefixSize);
-        BinaryPrimitives.WriteInt32LittleEndian(frame, bodyLength);
+        var output = new CodedOutputStream(frame);
+        output.WriteFixed32((uint)bodyLength);
+        VarListMessage.Write(output, list);
+        output.CheckNoSpaceLeft();
         return frame;
     }
 
     public static byte[] WriteCheckedFrame(VarList list)
     {
-        using var measured = Serializer.Measure(list);
-        int end = checked(PrefixSize + (int)measured.Length);
+        int end = checked(PrefixSize + VarListMessage.ComputeSize(list));
         var frame = new byte[checked(end + TrailerSize)];
-        WriteInto(measured, frame, PrefixSize);
-        BinaryPrimitives.WriteInt32LittleEndian(frame, end);
+        var output = new CodedOutputStream(frame);
+        output.WriteFixed32((uint)end);
+        VarListMessage.Write(output, list);
+        output.Flush();
         int crc = EncryptHelper.Crc(frame, PrefixSize, end);
         EncryptHelper.Encrypt(ref frame, PrefixSize, end);
         BinaryPrimitives.WriteInt32LittleEndian(frame.AsSpan(end), crc);
@@ -62,49 +63,8 @@ internal static class PacketCodec
             return null;
         }
 
-        var list = ReadBody(new ReadOnlyMemory<byte>(rawBytes, PrefixSize, bodyLength));
+        var list = VarListMessage.Read(rawBytes, PrefixSize, bodyLength);
         extra = rawBytes.AsSpan(PrefixSize + bodyLength).ToArray();
         return list;
-    }
-
-    private static void WriteInto(MeasureState<VarList> measured, byte[] target, int offset)
-    {
-        using var stream = new MemoryStream(target, offset, target.Length - offset);
-        measured.Serialize(stream);
-    }
-
-    private static VarList ReadBody(ReadOnlyMemory<byte> body)
-    {
-        VarList list;
-        try
-        {
-            CheckFieldLengths(body);
-            list = Serializer.Deserialize<VarList>(body.Span);
-        }
-        catch (Exception e) when (e is ProtoException or EndOfStreamException or InvalidOperationException or OverflowException)
-        {
-            throw new InvalidDataException("The packet body is not a valid value list: " + e.Message, e);
-        }
-
-        foreach (var kind in list.types)
-        {
-            if ((uint)kind > HighestKind)
-            {
-                throw new InvalidDataException($"The packet body holds the unknown value kind {(int)kind}.");
-            }
-        }
-
-        return list;
-    }
-
-    // The reader sizes texts and byte blocks by their declared length before it reads them; skipping every field
-    // once first refuses a declared length that runs past the body, so nothing larger than the body is allocated.
-    private static void CheckFieldLengths(ReadOnlyMemory<byte> body)
-    {
-        using var state = ProtoReader.State.Create(body, RuntimeTypeModel.Default);
-        while (state.ReadFieldHeader() > 0)
-        {
-            state.SkipField();
-        }
     }
 }

@@ -1,5 +1,4 @@
 using System.Text;
-using ProtoBuf;
 
 namespace Games.Protocal;
 
@@ -10,46 +9,20 @@ namespace Games.Protocal;
 /// <see cref="GetCheckedBytes"/> and <see cref="GetWSBytes"/>.
 /// </summary>
 [Serializable]
-[ProtoContract(Name = "VarList")]
 public class VarList : IDisposable
 {
-    [ProtoMember(1, Name = "bools")]
     private readonly List<bool> _bools = [];
-
-    [ProtoMember(2, Name = "doubles")]
     private readonly List<double> _doubles = [];
-
-    [ProtoMember(3, Name = "floats")]
     private readonly List<float> _floats = [];
-
-    [ProtoMember(4, Name = "int16s")]
     private readonly List<int> _int16s = [];
-
-    [ProtoMember(5, Name = "int64s")]
     private readonly List<long> _int64s = [];
-
-    [ProtoMember(6, Name = "ints")]
     private readonly List<int> _ints = [];
-
-    [ProtoMember(7, Name = "objs")]
     private readonly List<ObjId> _objs = [];
-
-    [ProtoMember(8, Name = "strs")]
     private readonly List<string> _strs = [];
-
-    [ProtoMember(9, Name = "types")]
     private readonly List<VarType> _types = [];
-
-    [ProtoMember(10, Name = "voids")]
     private readonly List<byte[]> _voids = [];
-
-    [ProtoMember(11, Name = "indexs")]
     private readonly List<int> _indexs = [];
-
-    [ProtoMember(12, Name = "count", IsRequired = true)]
     private int _count;
-
-    [ProtoMember(13, Name = "DelyTime", IsRequired = true)]
     private int _DelyTime;
 
     public List<bool> bools => _bools;

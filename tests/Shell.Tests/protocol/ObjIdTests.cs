@@ -1,6 +1,6 @@
 using CsCheck;
 using Games.Protocal;
-using ProtoBuf;
+using Google.Protobuf;
 
 namespace Shell.Tests.Protocol;
 
@@ -18,12 +18,10 @@ public sealed class ObjIdTests
     [InlineData(0, 7, 0L, "1807")]
     public void WireFormLeavesOutZeroFields(int cls, int owner, long id, string hex)
     {
-        var stream = new MemoryStream();
-        Serializer.Serialize(stream, new ObjId(cls, owner, id));
+        byte[] wire = Encode(new ObjId(cls, owner, id));
 
-        Assert.Equal(hex, Convert.ToHexString(stream.ToArray()));
-        var back = Serializer.Deserialize<ObjId>(new ReadOnlySpan<byte>(stream.ToArray()));
-        Assert.Equal(new ObjId(cls, owner, id), back);
+        Assert.Equal(hex, Convert.ToHexString(wire));
+        Assert.Equal(new ObjId(cls, owner, id), Decode(wire));
     }
 
     [Fact]
@@ -32,7 +30,7 @@ public sealed class ObjIdTests
         // Field 5 (varint 9) and field 6 (text "ab") are unknown; only Owner is present.
         byte[] wire = Convert.FromHexString("2809180332026162");
 
-        Assert.Equal(new ObjId(0, 3, 0), Serializer.Deserialize<ObjId>(new ReadOnlySpan<byte>(wire)));
+        Assert.Equal(new ObjId(0, 3, 0), Decode(wire));
     }
 
     [Fact]
@@ -174,4 +172,15 @@ public sealed class ObjIdTests
 
         Assert.Equal(new ObjId(4, 9, expected), made);
     }
+
+    private static byte[] Encode(ObjId id)
+    {
+        var wire = new byte[ObjIdMessage.ComputeSize(id)];
+        var output = new CodedOutputStream(wire);
+        ObjIdMessage.Write(output, id);
+        output.CheckNoSpaceLeft();
+        return wire;
+    }
+
+    private static ObjId Decode(byte[] wire) => ObjIdMessage.Read(new CodedInputStream(wire), wire.Length);
 }

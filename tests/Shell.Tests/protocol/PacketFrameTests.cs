@@ -116,6 +116,8 @@ public sealed class PacketFrameTests
     [InlineData("00")] // field number 0
     [InlineData("0C")] // an end-group without a start
     [InlineData("3A0308")] // an id message cut short
+    [InlineData("3A0108056000")] // an id field running past its message
+    [InlineData("320205FF016000")] // a packed element running past its field
     public void ABodyThatDoesNotParseFails(string bodyHex)
     {
         byte[] body = Convert.FromHexString(bodyHex);
