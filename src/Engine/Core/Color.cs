@@ -1,0 +1,15 @@
+namespace Engine;
+
+/// <summary>A colour of four float channels, nominally 0 to 1.</summary>
+public readonly record struct Color(float R, float G, float B, float A)
+{
+    public static Color White => new(1f, 1f, 1f, 1f);
+
+    public static Color Grey => new(0.5f, 0.5f, 0.5f, 1f);
+
+    /// <summary>Each channel clamped to 0..1, times 255, to the nearest integer (halves to even).</summary>
+    public Color32 ToColor32() => new(ToByte(R), ToByte(G), ToByte(B), ToByte(A));
+
+    private static byte ToByte(float channel) =>
+        (byte)MathF.Round(Math.Clamp(channel, 0f, 1f) * 255f, MidpointRounding.ToEven);
+}

@@ -1,0 +1,29 @@
+namespace Engine.Native;
+
+/// <summary>
+/// The engine's Java side: the player's current activity. The host installs an activity on Android; elsewhere there
+/// is none.
+/// </summary>
+public static class JavaBridge
+{
+    /// <summary>The engine's player class, whose static field <see cref="CurrentActivityField"/> holds the activity.</summary>
+    public const string PlayerClassName = "com.engine.player.PlayerActivity";
+
+    public const string CurrentActivityField = "currentActivity";
+
+    private static JavaObject? _currentActivity;
+
+    static JavaBridge() => EngineRuntime.OnReset(() => _currentActivity = null);
+
+    /// <summary>The current activity; null until the host installs one.</summary>
+    public static JavaObject? CurrentActivity => _currentActivity;
+
+    /// <summary>Installs <paramref name="activity"/> as the current activity; null removes it.</summary>
+    public static void InstallActivity(object? activity) =>
+        _currentActivity = activity switch
+        {
+            null => null,
+            JavaObject handle => handle,
+            _ => new JavaObject(activity),
+        };
+}

@@ -1,0 +1,251 @@
+using System.Globalization;
+using System.Text;
+using Engine;
+
+namespace Shell.DebugConsole;
+
+public partial class Console
+{
+    private static readonly UTF8Encoding FileEncoding = new(encoderShouldEmitUTF8Identifier: false);
+
+    private static int maxLinesForAsyncRecord = 20000;
+
+    // Lock order: _writerLock, then _fileLock, then thisLock.
+    private readonly Queue<string> LogQueue = new();
+    private readonly object thisLock = new();
+
+    // Guards streamWrite: writing a batch, switching to a new file and closing never overlap.
+    private readonly object _fileLock = new();
+
+    // Serialises starting and stopping the writer.
+    private readonly object _writerLock = new();
+
+    private readonly StringBuilder _logBuff = new();
+    private StreamWriter? streamWrite;
+    private Thread? logThread;
+    private ManualResetEventSlim? _stopWriter;
+    private int asyncWriteCounter;
+    private volatile bool isAsyncWritingLog;
+    private bool _writeFailed;
+
+    /// <summary>Lines per log file before the per-frame update starts a new one.</summary>
+    internal static int MaxLinesForAsyncRecord
+    {
+        get => maxLinesForAsyncRecord;
+        set => maxLinesForAsyncRecord = value;
+    }
+
+    /// <summary>The writer thread's pause between two passes.</summary>
+    internal static TimeSpan LogWritePause { get; set; } = TimeSpan.FromMilliseconds(150);
+
+    /// <summary>True while the log file is being written.</summary>
+    internal bool IsAsyncWritingLog => isAsyncWritingLog;
+
+    /// <summary>Lines the writer has taken since the current file was opened.</summary>
+    internal int AsyncWriteCounter => Volatile.Read(ref asyncWriteCounter);
+
+    private static string logFolder
+    {
+        get
+        {
+            string folder = AppEnvironment.PersistentDataPath + "/Resources/Android/Log";
+            Directory.CreateDirectory(folder);
+            return folder;
+        }
+    }
+
+    private static string logPath
+    {
+        get
+        {
+            string name = LocalNow().ToString("yyyy-MM-dd-HH-mm-ss", CultureInfo.InvariantCulture) + ".log";
+            return Path.Combine(logFolder, name);
+        }
+    }
+
+    /// <summary>Opens a new log file and starts the writer thread; does nothing while the file is being written.</summary>
+    public void StartAsyncWriteLog()
+    {
+        lock (_writerLock)
+        {
+            if (logThread is not null)
+            {
+                return;
+            }
+
+            CreateNewLogFile();
+            var stop = new ManualResetEventSlim(false);
+            _stopWriter = stop;
+            logThread = new Thread(() => RunningAsyncWritingLog(stop))
+            {
+                Name = "LogThread",
+                Priority = ThreadPriority.Lowest,
+                IsBackground = true,
+            };
+            logThread.Start();
+            isAsyncWritingLog = true;
+            AppDomain.CurrentDomain.ProcessExit += OnProcessExit;
+        }
+    }
+
+    /// <summary>Ends the writer thread, writes out every line still queued, then closes the file.</summary>
+    public void StopAsyncWriteLog()
+    {
+        lock (_writerLock)
+        {
+            AppDomain.CurrentDomain.ProcessExit -= OnProcessExit;
+            if (logThread is not null)
+            {
+                _stopWriter!.Set();
+                logThread.Join();
+                _stopWriter.Dispose();
+                _stopWriter = null;
+                logThread = null;
+            }
+
+            lock (_fileLock)
+            {
+                lock (thisLock)
+                {
+                    isAsyncWritingLog = false;
+                    TakeLines(LogQueue.Count);
+                }
+
+                WriteBuffered();
+                CloseFile();
+                _logBuff.Clear();
+            }
+        }
+    }
+
+    /// <summary>Closes the current log file and opens a new one, named by the current local time.</summary>
+    public void CreateNewLogFile()
+    {
+        lock (_fileLock)
+        {
+            CloseFile();
+            try
+            {
+                streamWrite = new StreamWriter(logPath, append: true, FileEncoding, bufferSize: 1024);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                EngineLog.LogWarning("CreateNewLogFile exception:" + e.Message);
+            }
+        }
+    }
+
+    /// <summary>One pass of the writer: takes at most 10 queued lines and writes them.</summary>
+    internal void WriteLogPass()
+    {
+        lock (_fileLock)
+        {
+            lock (thisLock)
+            {
+                TakeLines(Math.Min(10, LogQueue.Count));
+            }
+
+            WriteBuffered();
+        }
+    }
+
+    private void AddToAsyncWriteBuff(string text)
+    {
+        lock (thisLock)
+        {
+            if (isAsyncWritingLog)
+            {
+                LogQueue.Enqueue(text);
+            }
+        }
+    }
+
+    /// <summary>The per-frame roll-over: a new file once the writer has taken the lines of a whole file.</summary>
+    private void RollOverLogFile()
+    {
+        if (!isAsyncWritingLog || Volatile.Read(ref asyncWriteCounter) < maxLinesForAsyncRecord)
+        {
+            return;
+        }
+
+        lock (thisLock)
+        {
+            asyncWriteCounter = 0;
+        }
+
+        CreateNewLogFile();
+    }
+
+    private void RunningAsyncWritingLog(ManualResetEventSlim stop)
+    {
+        while (!stop.Wait(LogWritePause))
+        {
+            WriteLogPass();
+        }
+    }
+
+    /// <summary>Moves <paramref name="count"/> queued lines into the batch; the caller holds thisLock.</summary>
+    private void TakeLines(int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            _logBuff.Append(LogQueue.Dequeue()).Append('\n');
+            asyncWriteCounter++;
+        }
+    }
+
+    /// <summary>Writes and flushes the batch; the caller holds _fileLock. A batch that cannot be written is kept.</summary>
+    private void WriteBuffered()
+    {
+        if (_logBuff.Length == 0 || streamWrite is null)
+        {
+            return;
+        }
+
+        try
+        {
+            streamWrite.Write(_logBuff);
+            streamWrite.Flush();
+            _logBuff.Clear();
+            _writeFailed = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!_writeFailed)
+            {
+                _writeFailed = true;
+                EngineLog.LogWarning("LogThread write exception:" + e.Message);
+            }
+        }
+    }
+
+    /// <summary>Flushes and closes the current file, if any; the caller holds _fileLock.</summary>
+    private void CloseFile()
+    {
+        if (streamWrite is null)
+        {
+            return;
+        }
+
+        try
+        {
+            streamWrite.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.LogWarning("CreateNewLogFile exception:" + e.Message);
+        }
+        finally
+        {
+            streamWrite = null;
+        }
+    }
+
+    private void OnProcessExit(object? sender, EventArgs e) => StopAsyncWriteLog();
+
+    private static void ResetLogFileSettings()
+    {
+        maxLinesForAsyncRecord = 20000;
+        LogWritePause = TimeSpan.FromMilliseconds(150);
+    }
+}

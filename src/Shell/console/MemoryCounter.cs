@@ -1,0 +1,61 @@
+using System.Globalization;
+using Engine;
+
+namespace Shell.DebugConsole;
+
+/// <summary>Samples the memory figures at most once a second and renders them as six lines.</summary>
+public class MemoryCounter
+{
+    /// <summary>Bytes to megabytes.</summary>
+    public const float MEMORY_DIVIDER = 1f / 1048576f;
+
+    private readonly IMemoryFigures figures;
+    private float preTime = -10f;
+    private float interval = 1f;
+
+    public long totalReserved;
+    public long totalReservedUnsed;
+    public long allocated;
+    public long quamMemory;
+
+    public MemoryCounter() : this(Figures)
+    {
+    }
+
+    internal MemoryCounter(IMemoryFigures figures)
+    {
+        this.figures = figures;
+    }
+
+    /// <summary>Where new counters read their figures.</summary>
+    public static IMemoryFigures Figures { get; set; } = new DeviceMemoryFigures();
+
+    /// <summary>Takes a new sample when a second has passed since the last; the argument is not used.</summary>
+    public bool Update(int updateInterval)
+    {
+        if ((float)FrameTime.RealtimeSinceStartup - preTime < interval)
+        {
+            return false;
+        }
+
+        preTime = (float)FrameTime.RealtimeSinceStartup;
+        totalReserved = figures.TotalReserved;
+        totalReservedUnsed = figures.TotalReservedUnused;
+        allocated = figures.Allocated;
+        quamMemory = figures.ManagedTotal;
+        return true;
+    }
+
+    /// <summary>The six memory lines in megabytes; the two heap lines are read now.</summary>
+    public new string ToString() =>
+        Line("MEM(TOTAL):{0}MB\n", totalReserved)
+        + Line("MEM(TOTAL_UNUSED):{0}MB\n", totalReservedUnsed)
+        + Line("MEM(ALLOC):{0}MB\n", allocated)
+        + Line("MEM(QUAM_MAX):{0}MB\n", figures.ManagedHeapSize)
+        + Line("MEM(QUAM_USE):{0}MB\n", figures.ManagedHeapUsed)
+        + Line("MEM(QUAM):{0}MB\n", quamMemory);
+
+    // The general format of a float: at most 7 significant digits.
+    private static string Line(string format, long bytes) =>
+        string.Format(CultureInfo.CurrentCulture, format, (bytes * MEMORY_DIVIDER).ToString("G7", CultureInfo.CurrentCulture));
+}

@@ -1,0 +1,50 @@
+namespace Shell.Pathfinding;
+
+/// <summary>
+/// The path finder's map from a cell's state key to its state (0 = not met), one slot per expandable cell. Clearing is
+/// O(1): a slot counts only when it was written since the last <see cref="Clear"/>. Keys outside the slots belong to
+/// no expandable cell and are never read back, so writes to them are dropped.
+/// </summary>
+internal sealed class CellStateMap
+{
+    private Slot[] slots = [];
+    private int generation = 1;
+
+    /// <summary>Makes room for keys 0 to <paramref name="count"/> - 1, all not met.</summary>
+    public void Resize(int count)
+    {
+        slots = new Slot[count];
+        generation = 1;
+    }
+
+    public void Clear()
+    {
+        generation++;
+        if (generation == 0)
+        {
+            Array.Clear(slots);
+            generation = 1;
+        }
+    }
+
+    public int Get(int key)
+    {
+        if ((uint)key >= (uint)slots.Length)
+        {
+            return 0;
+        }
+
+        ref var slot = ref slots[key];
+        return slot.Generation == generation ? slot.State : 0;
+    }
+
+    public void Set(int key, int state)
+    {
+        if ((uint)key < (uint)slots.Length)
+        {
+            slots[key] = new Slot(generation, state);
+        }
+    }
+
+    private readonly record struct Slot(int Generation, int State);
+}

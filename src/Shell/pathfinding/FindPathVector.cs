@@ -1,0 +1,180 @@
+using System.Runtime.InteropServices;
+
+namespace Shell.Pathfinding;
+
+/// <summary>
+/// A* search over eight directions on a walkability grid. The neighbours of a cell are visited in an order that starts
+/// with the walker's facing, and the search stops at the first walkable neighbour within a Manhattan distance of the
+/// target. Node records live in an arena reused by every search.
+/// </summary>
+public class FindPathVector
+{
+    private const int STATE_NULL = 0;
+    private const int STATE_CLOSE = 1;
+
+    private const int Blocked = 3;
+    private const int StraightCost = 10;
+    private const int DiagonalCost = 14;
+    private const int EstimateWeight = 10;
+
+    private int iwidth;
+    private int iheight;
+    private List<int> nearby;
+    private readonly List<int> nearbyLeft = BuildNeighbourTable(Direct.LEFT);
+    private readonly List<int> nearbyLeftTop = BuildNeighbourTable(Direct.UP_LEFT);
+    private readonly List<int> nearbyTop = BuildNeighbourTable(Direct.UP);
+    private readonly List<int> nearbyRightTop = BuildNeighbourTable(Direct.UP_RIGHT);
+    private readonly List<int> nearbyRight = BuildNeighbourTable(Direct.RIGHT);
+    private readonly List<int> nearbyRightBottom = BuildNeighbourTable(Direct.DOWN_RIGHT);
+    private readonly List<int> nearbyBottom = BuildNeighbourTable(Direct.DOWN);
+    private readonly List<int> nearbyLeftBottom = BuildNeighbourTable(Direct.DOWN_LEFT);
+    private readonly Dictionary<int, List<int>> nearDic;
+    private List<int>? pathsList;
+    private readonly CellStateMap stateMap = new();
+    private readonly List<int> opneListSortedArr = [];
+    private readonly PathNodeFactoryVector nodelist = new();
+    private readonly List<int> ret = [];
+
+    public FindPathVector()
+    {
+        nearDic = new Dictionary<int, List<int>>
+        {
+            [Direct.UP] = nearbyTop,
+            [Direct.UP_RIGHT] = nearbyRightTop,
+            [Direct.RIGHT] = nearbyRight,
+            [Direct.DOWN_RIGHT] = nearbyRightBottom,
+            [Direct.DOWN] = nearbyBottom,
+            [Direct.DOWN_LEFT] = nearbyLeftBottom,
+            [Direct.LEFT] = nearbyLeft,
+            [Direct.UP_LEFT] = nearbyLeftTop,
+        };
+        nearby = nearbyTop;
+    }
+
+    /// <summary>
+    /// Takes the map, one value per cell, column by column (cell (x, y) is element y + row * x); 3 marks a blocked
+    /// cell. The list is kept, not copied. Cells of the last column and row are never expanded.
+    /// </summary>
+    public void initMap(List<int> pathsList, int row, int col)
+    {
+        ArgumentNullException.ThrowIfNull(pathsList);
+        ArgumentOutOfRangeException.ThrowIfLessThan(row, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(col, 1);
+
+        var expandable = checked((col - 1) * (row - 1));
+        this.pathsList = pathsList;
+        iwidth = col - 1;
+        iheight = row - 1;
+        nodelist.init(expandable);
+        stateMap.Resize(expandable);
+    }
+
+    /// <summary>
+    /// Searches from the start towards the target and returns the path from the cell where the search stopped back to
+    /// the start, as x, y pairs; empty when there is no path or no map yet. The list is the finder's own and is
+    /// refilled by the next call. <paramref name="direct"/> is the walker's facing code (0 to 7);
+    /// <paramref name="isCheckAcrossPlayer"/> has no effect.
+    /// </summary>
+    /// <exception cref="KeyNotFoundException"><paramref name="direct"/> is not a code 0 to 7 and a map is set.</exception>
+    public List<int> findPath(int startX, int startY, int endX, int endY, int distance, int direct, bool isCheckAcrossPlayer)
+    {
+        ret.Clear();
+        nodelist.reset();
+        opneListSortedArr.Clear();
+        stateMap.Clear();
+        if (pathsList is null)
+        {
+            return ret;
+        }
+
+        var start = nodelist.createNode(startX, startY, 0, 0, PathNodeFactoryVector.NULL);
+        opneListSortedArr.Add(start);
+        stateMap.Set(startX + (iwidth * startY), start);
+        nearby = nearDic[direct];
+
+        var table = CollectionsMarshal.AsSpan(nearby);
+        var map = CollectionsMarshal.AsSpan(pathsList);
+        var row = iheight + 1;
+        while (opneListSortedArr.Count > 0)
+        {
+            var current = opneListSortedArr[0];
+            opneListSortedArr.RemoveAt(0);
+            var x = nodelist.getNodeX(current);
+            var y = nodelist.getNodeY(current);
+            var currentG = nodelist.getNodeG(current);
+            stateMap.Set(x + (iwidth * y), STATE_CLOSE);
+
+            for (var i = 0; i < table.Length; i += 3)
+            {
+                var nx = x + table[i];
+                var ny = y + table[i + 1];
+                var index = ny + (row * nx);
+                if (index < 0 || index >= map.Length || map[index] == Blocked)
+                {
+                    continue;
+                }
+
+                var h = Math.Abs(nx - endX) + Math.Abs(ny - endY);
+                if (h <= distance)
+                {
+                    return TracePath(nodelist.createNode(nx, ny, 0, 0, current));
+                }
+
+                if (nx < 0 || ny < 0 || nx >= iwidth || ny >= iheight)
+                {
+                    continue;
+                }
+
+                var key = nx + (iwidth * ny);
+                var state = stateMap.Get(key);
+                if (state == STATE_CLOSE)
+                {
+                    continue;
+                }
+
+                var g = currentG + table[i + 2];
+                if (state == STATE_NULL)
+                {
+                    var opened = nodelist.createNode(nx, ny, g, g + (EstimateWeight * h), current);
+                    stateMap.Set(key, opened);
+                    nodelist.sortInsert(opneListSortedArr, opened, 0, opneListSortedArr.Count);
+                }
+                else if (nodelist.getNodeG(state) > g)
+                {
+                    var improved = nodelist.createNode(nx, ny, g, g + (EstimateWeight * h), current);
+                    nodelist.sortRemove(opneListSortedArr, state, 0, opneListSortedArr.Count);
+                    stateMap.Set(key, improved);
+                    nodelist.sortInsert(opneListSortedArr, improved, 0, opneListSortedArr.Count);
+                }
+            }
+        }
+
+        return ret;
+    }
+
+    private List<int> TracePath(int final)
+    {
+        for (var id = final; id != PathNodeFactoryVector.NULL; id = nodelist.getNodeParent(id))
+        {
+            ret.Add(nodelist.getNodeX(id));
+            ret.Add(nodelist.getNodeY(id));
+        }
+
+        return ret;
+    }
+
+    // Eight (dx, dy, cost) triples, clockwise from the facing direction.
+    private static List<int> BuildNeighbourTable(int direct)
+    {
+        var table = new List<int>(24);
+        for (var turn = 0; turn < 8; turn++)
+        {
+            var code = (direct + turn) % 8;
+            table.Add(Direct.GridStepX(code));
+            table.Add(Direct.GridStepY(code));
+            table.Add(Direct.IsHorOrVec(code) ? StraightCost : DiagonalCost);
+        }
+
+        return table;
+    }
+}

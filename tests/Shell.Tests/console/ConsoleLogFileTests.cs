@@ -1,0 +1,229 @@
+using System.Text;
+using System.Text.RegularExpressions;
+using Engine;
+
+namespace Shell.DebugConsole.Tests;
+
+public sealed partial class ConsoleLogFileTests : ConsoleTestBase
+{
+    [Fact]
+    public void The_file_is_named_by_local_time_and_holds_each_gui_text_and_a_line_feed_without_the_banner()
+    {
+        QzDebuger.Log("hello");
+        QzDebuger.LogWarning("中文", "net");
+        Console.Log("done", Console.MessageType.OUTPUT);
+
+        TheConsole.StopAsyncWriteLog();
+
+        string path = Assert.Single(LogFiles());
+        Assert.Equal("2026-12-26-10-11-12.log", Path.GetFileName(path));
+        byte[] bytes = File.ReadAllBytes(path);
+        Assert.NotEqual(0xEF, bytes[0]);
+        Assert.Equal(
+            "<color=#FFFFFF>" + Stamp + "hello</color>\n\n"
+            + "<color=#FFEB04>* " + Stamp + "中文</color>\n\n"
+            + "<color=#FFFFFF>= done" + Environment.NewLine + "</color>\n",
+            new UTF8Encoding(false, true).GetString(bytes));
+    }
+
+    [Fact]
+    public void A_pass_writes_at_most_ten_lines()
+    {
+        var console = TheConsole;
+        for (int i = 0; i < 25; i++)
+        {
+            QzDebuger.Log("line " + i);
+        }
+
+        string path = Assert.Single(LogFiles());
+        Assert.Equal("", ReadShared(path));
+        int[] written = new int[3];
+        for (int pass = 0; pass < 3; pass++)
+        {
+            console.WriteLogPass();
+            written[pass] = Entries(ReadShared(path)).Length;
+        }
+
+        Assert.Equal([10, 20, 25], written);
+        Assert.Equal(Enumerable.Range(0, 25).Select(i => "line " + i), Entries(ReadShared(path)));
+        Assert.Equal(25, console.AsyncWriteCounter);
+    }
+
+    [Fact]
+    public void The_writer_thread_writes_on_its_own()
+    {
+        Console.LogWritePause = TimeSpan.FromMilliseconds(5);
+        QzDebuger.Log("by the thread");
+        string path = Assert.Single(LogFiles());
+
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (ReadShared(path).Length == 0 && DateTime.UtcNow < deadline)
+        {
+            Thread.Sleep(5);
+        }
+
+        Assert.Equal(["by the thread"], Entries(ReadShared(path)));
+    }
+
+    [Fact]
+    public void The_frame_after_the_limit_of_taken_lines_starts_a_new_file()
+    {
+        Console.MaxLinesForAsyncRecord = 10;
+        var console = TheConsole;
+        for (int i = 0; i < 9; i++)
+        {
+            QzDebuger.Log("first " + i);
+        }
+
+        console.WriteLogPass();
+        Console.LocalNow = () => Now.AddSeconds(1);
+        FrameLoop.Tick(0.02);
+        Assert.Single(LogFiles());
+
+        QzDebuger.Log("first 9");
+        console.WriteLogPass();
+        FrameLoop.Tick(0.02);
+        Assert.Equal(0, console.AsyncWriteCounter);
+
+        QzDebuger.Log("second");
+        console.StopAsyncWriteLog();
+        string[] files = LogFiles();
+        Assert.Equal(["2026-12-26-10-11-12.log", "2026-12-26-10-11-13.log"], files.Select(Path.GetFileName));
+        Assert.Equal(Enumerable.Range(0, 10).Select(i => "first " + i), Entries(File.ReadAllText(files[0])));
+        Assert.Equal(["second"], Entries(File.ReadAllText(files[1])));
+    }
+
+    [Fact]
+    public void A_stop_writes_out_every_queued_line()
+    {
+        for (int i = 0; i < 100; i++)
+        {
+            QzDebuger.Log((object)("line " + i), i % 2 == 0 ? null : "net");
+        }
+
+        EngineObject.Destroy(TheConsole.SceneObject);
+
+        Assert.Equal(Enumerable.Range(0, 100).Select(i => "line " + i), Entries(File.ReadAllText(Assert.Single(LogFiles()))));
+    }
+
+    [Fact]
+    public void Stopped_writing_keeps_lines_out_of_the_file_and_a_start_opens_a_new_one()
+    {
+        var console = TheConsole;
+        console.StopAsyncWriteLog();
+        console.StopAsyncWriteLog();
+        Assert.False(console.IsAsyncWritingLog);
+
+        QzDebuger.Log("while stopped");
+        Console.LocalNow = () => Now.AddSeconds(5);
+        console.StartAsyncWriteLog();
+        QzDebuger.Log("after start");
+        console.StopAsyncWriteLog();
+
+        string[] files = LogFiles();
+        Assert.Equal(["2026-12-26-10-11-12.log", "2026-12-26-10-11-17.log"], files.Select(Path.GetFileName));
+        Assert.Equal("", File.ReadAllText(files[0]));
+        Assert.Equal(["after start"], Entries(File.ReadAllText(files[1])));
+    }
+
+    [Fact]
+    public void A_second_start_while_writing_keeps_the_one_writer_and_file()
+    {
+        var console = TheConsole;
+        Console.LocalNow = () => Now.AddSeconds(5);
+
+        console.StartAsyncWriteLog();
+        QzDebuger.Log("once");
+        console.StopAsyncWriteLog();
+
+        Assert.Equal(["once"], Entries(File.ReadAllText(Assert.Single(LogFiles()))));
+    }
+
+    [Fact]
+    public void A_file_opened_again_within_the_same_second_is_continued()
+    {
+        var console = TheConsole;
+        QzDebuger.Log("one");
+        console.StopAsyncWriteLog();
+
+        console.StartAsyncWriteLog();
+        QzDebuger.Log("two");
+        console.StopAsyncWriteLog();
+
+        Assert.Equal(["one", "two"], Entries(File.ReadAllText(Assert.Single(LogFiles()))));
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_opened_is_reported_and_logging_goes_on()
+    {
+        File.WriteAllText(DataFolder + "-blocker", "");
+        AppEnvironment.PersistentDataPath = DataFolder + "-blocker";
+        try
+        {
+            QzDebuger.Log("still stored");
+
+            string[] texts = GuiTexts();
+            Assert.StartsWith("<color=#FFFFFF>*** CreateNewLogFile exception:", texts[1]);
+            Assert.EndsWith("still stored</color>\n", texts[^1]);
+            Assert.True(TheConsole.IsAsyncWritingLog);
+            TheConsole.WriteLogPass();
+        }
+        finally
+        {
+            File.Delete(DataFolder + "-blocker");
+        }
+    }
+
+    [Fact]
+    public void Writing_rolling_over_and_stopping_under_load_lose_and_repeat_no_line()
+    {
+        int second = 0;
+        Console.LocalNow = () => Now.AddSeconds(second);
+        Console.LogWritePause = TimeSpan.FromMilliseconds(1);
+        Console.MaxLinesForAsyncRecord = 7;
+        var console = TheConsole;
+        using var go = new ManualResetEventSlim();
+        var others = Enumerable.Range(0, 4).Select(t => new Thread(() =>
+        {
+            go.Wait();
+            for (int i = 0; i < 150; i++)
+            {
+                QzDebuger.Log((object)("t" + t + " " + i), "net");
+            }
+        })).ToList();
+        others.ForEach(o => o.Start());
+        go.Set();
+
+        for (int i = 0; i < 300; i++)
+        {
+            QzDebuger.Log("main " + i);
+            if (i % 5 == 0)
+            {
+                second++;
+                FrameLoop.Tick(0.001);
+                Thread.Sleep(2);
+            }
+        }
+
+        others.ForEach(o => o.Join());
+        FrameLoop.Tick(0.001);
+        console.StopAsyncWriteLog();
+
+        string[] files = LogFiles();
+        Assert.True(files.Length > 2);
+        string[] entries = [.. files.SelectMany(f => Entries(File.ReadAllText(f)))];
+        Assert.Equal(Enumerable.Range(0, 300).Select(i => "main " + i), entries.Where(e => e.StartsWith("main", StringComparison.Ordinal)));
+        for (int t = 0; t < 4; t++)
+        {
+            string prefix = "t" + t + " ";
+            Assert.Equal(Enumerable.Range(0, 150).Select(i => prefix + i), entries.Where(e => e.StartsWith(prefix, StringComparison.Ordinal)));
+        }
+    }
+
+    /// <summary>The texts of the NORMAL, WARNING and OUTPUT entries of a file, in order.</summary>
+    private static string[] Entries(string content) =>
+        [.. EntryPattern().Matches(content).Select(m => m.Groups["text"].Value)];
+
+    [GeneratedRegex(@"<color=#[0-9A-F]{6}>(?:\* |= )?(?:\[[^\]]*\] )?(?<text>[^<\r\n]*)\r?\n?</color>\n\n?")]
+    private static partial Regex EntryPattern();
+}

@@ -1,0 +1,203 @@
+using Shell.Pathfinding;
+
+namespace Shell.Tests.Pathfinding;
+
+public class FindPathVectorTests
+{
+    private const int Blocked = 3;
+
+    private static List<int> OpenMap(int row, int col) => [.. new int[row * col]];
+
+    private static FindPathVector FinderOn(List<int> map, int row, int col)
+    {
+        var finder = new FindPathVector();
+        finder.initMap(map, row, col);
+        return finder;
+    }
+
+    [Theory]
+    [InlineData(1, 1, 4, 1, 0, Direct.RIGHT, new[] { 4, 1, 3, 1, 2, 1, 1, 1 })]
+    [InlineData(1, 1, 4, 4, 0, Direct.UP, new[] { 4, 4, 3, 3, 2, 2, 1, 1 })]
+    [InlineData(1, 1, 2, 1, 0, Direct.UP, new[] { 2, 1, 1, 1 })]
+    [InlineData(1, 1, 2, 1, 0, Direct.UP_RIGHT, new[] { 2, 1, 1, 1 })]
+    [InlineData(1, 1, 2, 1, 0, Direct.RIGHT, new[] { 2, 1, 1, 1 })]
+    [InlineData(1, 1, 2, 1, 0, Direct.DOWN_RIGHT, new[] { 2, 1, 1, 1 })]
+    [InlineData(1, 1, 2, 1, 0, Direct.DOWN, new[] { 2, 1, 1, 1 })]
+    [InlineData(1, 1, 2, 1, 0, Direct.DOWN_LEFT, new[] { 2, 1, 1, 1 })]
+    [InlineData(1, 1, 2, 1, 0, Direct.LEFT, new[] { 2, 1, 1, 1 })]
+    [InlineData(1, 1, 2, 1, 0, Direct.UP_LEFT, new[] { 2, 1, 1, 1 })]
+    [InlineData(1, 1, 4, 1, 1, Direct.RIGHT, new[] { 3, 1, 2, 1, 1, 1 })]
+    [InlineData(1, 1, 5, 1, 0, Direct.RIGHT, new[] { 5, 1, 4, 1, 3, 1, 2, 1, 1, 1 })]
+    [InlineData(0, 2, 3, 2, 0, Direct.RIGHT, new[] { 3, 2, 2, 2, 1, 2, 0, 2 })]
+    [InlineData(1, 1, 4, 1, 100, Direct.UP, new[] { 1, 0, 1, 1 })]
+    [InlineData(1, 1, 4, 1, 100, Direct.DOWN_RIGHT, new[] { 2, 2, 1, 1 })]
+    [InlineData(2, 2, 2, 2, 0, Direct.UP, new[] { 2, 2, 1, 2, 2, 2 })]
+    [InlineData(2, 2, 2, 2, 0, Direct.LEFT, new[] { 2, 2, 2, 3, 2, 2 })]
+    [InlineData(2, 2, 2, 2, 0, Direct.UP_LEFT, new[] { 2, 2, 1, 2, 2, 2 })]
+    [InlineData(1, 1, 4, 1, -1, Direct.RIGHT, new int[0])]
+    // A final cell above the grid is read back as unsigned 16-bit halves.
+    [InlineData(1, 0, 1, -1, 0, Direct.UP, new[] { 1, 65535, 1, 0 })]
+    public void Finds_the_paths_of_an_open_six_by_six_map(
+        int startX, int startY, int endX, int endY, int distance, int direct, int[] expected)
+    {
+        var finder = FinderOn(OpenMap(6, 6), 6, 6);
+
+        var path = finder.findPath(startX, startY, endX, endY, distance, direct, false);
+
+        Assert.Equal(expected, path);
+    }
+
+    [Theory]
+    [InlineData(0, new int[0])]
+    [InlineData(1, new[] { 3, 1, 2, 1, 1, 1 })]
+    public void A_blocked_target_is_reached_only_within_distance(int distance, int[] expected)
+    {
+        var map = OpenMap(6, 6);
+        map[1 + (6 * 4)] = Blocked;
+        var finder = FinderOn(map, 6, 6);
+
+        Assert.Equal(expected, finder.findPath(1, 1, 4, 1, distance, Direct.RIGHT, false));
+    }
+
+    [Fact]
+    public void A_blocked_start_is_still_expanded()
+    {
+        var map = OpenMap(6, 6);
+        map[1 + (6 * 1)] = Blocked;
+        var finder = FinderOn(map, 6, 6);
+
+        Assert.Equal([4, 1, 3, 1, 2, 1, 1, 1], finder.findPath(1, 1, 4, 1, 0, Direct.RIGHT, false));
+    }
+
+    [Fact]
+    public void A_walled_in_target_gives_the_empty_list()
+    {
+        var map = OpenMap(6, 6);
+        foreach (var (x, y) in new[] { (3, 0), (3, 1), (3, 2), (4, 2), (5, 2) })
+        {
+            map[y + (6 * x)] = Blocked;
+        }
+
+        var finder = FinderOn(map, 6, 6);
+
+        Assert.Empty(finder.findPath(1, 1, 4, 0, 0, Direct.RIGHT, false));
+    }
+
+    [Theory]
+    [InlineData(Direct.RIGHT)]
+    [InlineData(-1)]
+    [InlineData(8)]
+    public void A_search_before_initMap_gives_the_empty_list(int direct)
+    {
+        var finder = new FindPathVector();
+
+        Assert.Empty(finder.findPath(1, 1, 4, 1, 0, direct, false));
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(8)]
+    [InlineData(int.MaxValue)]
+    public void An_out_of_range_facing_fails_and_leaves_the_finder_usable(int direct)
+    {
+        var finder = FinderOn(OpenMap(6, 6), 6, 6);
+        var previous = finder.findPath(1, 1, 2, 1, 0, Direct.RIGHT, false);
+
+        Assert.Throws<KeyNotFoundException>(() => finder.findPath(1, 1, 4, 1, 0, direct, false));
+
+        Assert.Empty(previous);
+        Assert.Equal([4, 1, 3, 1, 2, 1, 1, 1], finder.findPath(1, 1, 4, 1, 0, Direct.RIGHT, false));
+    }
+
+    [Fact]
+    public void Every_search_refills_the_same_list()
+    {
+        var finder = FinderOn(OpenMap(6, 6), 6, 6);
+
+        var first = finder.findPath(1, 1, 4, 1, 0, Direct.RIGHT, false);
+        var second = finder.findPath(1, 1, 2, 1, 0, Direct.RIGHT, false);
+
+        Assert.Same(first, second);
+        Assert.Equal([2, 1, 1, 1], second);
+    }
+
+    [Fact]
+    public void The_map_is_read_from_the_callers_list_and_initMap_replaces_it()
+    {
+        var map = OpenMap(6, 6);
+        var finder = FinderOn(map, 6, 6);
+
+        map[1 + (6 * 4)] = Blocked;
+        Assert.Empty(finder.findPath(1, 1, 4, 1, 0, Direct.RIGHT, false));
+
+        finder.initMap(OpenMap(8, 8), 8, 8);
+        Assert.Equal([6, 1, 5, 1, 4, 1, 3, 1, 2, 1, 1, 1], finder.findPath(1, 1, 6, 1, 0, Direct.RIGHT, false));
+    }
+
+    [Fact]
+    public void A_search_that_needs_more_nodes_than_the_first_arena_holds_still_finds_its_path()
+    {
+        // Three long walls, alternately from the top and from the bottom, make the search flood the map; it takes
+        // about 5,400 nodes against a first room of 63 * 63 = 3,969.
+        const int size = 64;
+        var map = OpenMap(size, size);
+        for (var k = 1; k <= 3; k++)
+        {
+            var wallX = k * size / 4;
+            for (var i = 0; i < size - 6; i++)
+            {
+                var y = k % 2 == 1 ? i : size - 2 - i;
+                map[y + (size * wallX)] = Blocked;
+            }
+        }
+
+        var finder = FinderOn(map, size, size);
+
+        var path = finder.findPath(2, 2, size - 3, 2, 0, Direct.RIGHT, false).ToArray();
+
+        AssertConnectedPath(path, map, size, from: (size - 3, 2), to: (2, 2));
+        Assert.Equal(path, finder.findPath(2, 2, size - 3, 2, 0, Direct.RIGHT, false));
+    }
+
+    [Fact]
+    public void A_single_row_map_whose_first_arena_has_no_room_still_reaches_a_neighbouring_target()
+    {
+        var finder = FinderOn(OpenMap(1, 6), 1, 6);
+
+        Assert.Equal([1, 0, 0, 0], finder.findPath(0, 0, 1, 0, 0, Direct.RIGHT, false));
+    }
+
+    [Theory]
+    [InlineData(0, 6)]
+    [InlineData(6, 0)]
+    [InlineData(-1, -1)]
+    public void initMap_rejects_a_grid_without_cells(int row, int col)
+    {
+        var finder = new FindPathVector();
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => finder.initMap([], row, col));
+    }
+
+    [Fact]
+    public void initMap_rejects_a_missing_map()
+    {
+        Assert.Throws<ArgumentNullException>(() => new FindPathVector().initMap(null!, 6, 6));
+    }
+
+    private static void AssertConnectedPath(int[] path, List<int> map, int row, (int X, int Y) from, (int X, int Y) to)
+    {
+        Assert.NotEmpty(path);
+        Assert.Equal(from, (path[0], path[1]));
+        Assert.Equal(to, (path[^2], path[^1]));
+        for (var i = 0; i < path.Length; i += 2)
+        {
+            Assert.NotEqual(Blocked, map[path[i + 1] + (row * path[i])]);
+            if (i > 0)
+            {
+                Assert.InRange(Math.Abs(path[i] - path[i - 2]), 0, 1);
+                Assert.InRange(Math.Abs(path[i + 1] - path[i - 1]), 0, 1);
+                Assert.NotEqual((path[i], path[i + 1]), (path[i - 2], path[i - 1]));
+            }
+        }
+    }
+}
