@@ -1,4 +1,5 @@
 using Engine;
+using Shell.DebugConsole;
 
 namespace Games.Protocal;
 
@@ -133,7 +134,7 @@ public class CacheManager
         }
         catch (MissingObjectException)
         {
-            EngineLog.Log("CacheManager--------->GetCacheInstance");
+            QzDebuger.Log("CacheManager--------->GetCacheInstance");
             return false;
         }
     }

@@ -1,17 +1,13 @@
 using Engine;
 using Games.Protocal;
+using Shell.DebugConsole.Tests;
 
 namespace Shell.Tests.Protocol;
 
-public sealed class CacheManagerTests
+public sealed class CacheManagerTests : ConsoleTestBase
 {
-    private readonly List<string> _log = [];
-
     public CacheManagerTests()
     {
-        EngineRuntime.Reset();
-        EngineLog.WriteToStandardError = false;
-        EngineLog.MessageReceived += (condition, _, _) => _log.Add(condition);
         CacheManager.Dispose();
     }
 
@@ -117,7 +113,7 @@ public sealed class CacheManagerTests
 
         Assert.NotNull(made);
         Assert.NotSame(component, made);
-        Assert.Equal(["CacheManager--------->GetCacheInstance"], _log);
+        Assert.Single(GuiTexts(), text => text.Contains(Stamp + "CacheManager--------->GetCacheInstance"));
         Assert.Empty(CacheManager.GetCacheList(typeof(PooledComponent)));
     }
 
