@@ -160,15 +160,14 @@ public class VarList : IDisposable
             return this;
         }
 
+        ArgumentOutOfRangeException.ThrowIfNegative(start);
+
         // Places past the end of other's kinds add nothing, so the walk stops there.
         long end = Math.Min((long)start + count, other._types.Count);
-        long i = start;
-        do
+        for (long i = start; i < end; i++)
         {
-            CopyEntry(other, (int)i, other.Type((int)i));
-            i++;
+            CopyEntry(other, (int)i, other._types[(int)i]);
         }
-        while (i < end);
 
         return this;
     }
