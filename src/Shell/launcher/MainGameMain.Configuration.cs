@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Assets;
 using Engine.Loading;
+using Engine.UI;
 
 namespace Shell.Launcher;
 
@@ -65,6 +66,9 @@ public partial class MainGameMain : ScriptComponent
     public static string? GAME_RESERVE2;
     public static string? GAME_RESERVE3;
 
+    /// <summary>Reserved for the game logic; the launcher neither reads nor writes it.</summary>
+    public static Font? Font;
+
     /// <summary>Browser-build version; the launcher never writes it.</summary>
     public static string WebGLVersion = string.Empty;
 
@@ -107,6 +111,7 @@ public partial class MainGameMain : ScriptComponent
         GAME_RESERVE1 = string.Empty;
         GAME_RESERVE2 = string.Empty;
         GAME_RESERVE3 = string.Empty;
+        Font = null;
         WebGLVersion = string.Empty;
         WebGLDllVersion = string.Empty;
     }
