@@ -105,7 +105,18 @@ public abstract class Component : EngineObject
         Invoke(Start);
     }
 
-    internal void RunUpdate() => Invoke(Update);
+    /// <summary>Runs <see cref="Update"/>; called directly rather than through a delegate so a frame allocates nothing.</summary>
+    internal void RunUpdate()
+    {
+        try
+        {
+            Update();
+        }
+        catch (Exception e)
+        {
+            EngineLog.LogException(e);
+        }
+    }
 
     internal void RunSceneLoaded(int sceneIndex) => Invoke(() => OnSceneLoaded(sceneIndex));
 

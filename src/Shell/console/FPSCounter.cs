@@ -27,14 +27,10 @@ public class FPSCounter
     public bool Update()
     {
         delta = FrameTime.DeltaTime;
-        if (delta <= 0f)
-        {
-            // Scaled time stands still: such a frame has no rate and does not count.
-            return false;
-        }
-
         timeleft -= delta;
-        accum += FrameTime.TimeScale / delta;
+
+        // A frame of no scaled time (a paused clock) has no rate: it counts with a rate of 0.
+        accum += delta > 0f ? FrameTime.TimeScale / delta : 0f;
         frames++;
         if (timeleft > 0f)
         {

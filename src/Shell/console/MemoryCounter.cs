@@ -55,6 +55,7 @@ public class MemoryCounter
         + Line("MEM(QUAM_USE):{0}MB\n", figures.ManagedHeapUsed)
         + Line("MEM(QUAM):{0}MB\n", quamMemory);
 
+    // The general format of a float: at most 7 significant digits.
     private static string Line(string format, long bytes) =>
-        string.Format(CultureInfo.CurrentCulture, format, bytes * MEMORY_DIVIDER);
+        string.Format(CultureInfo.CurrentCulture, format, (bytes * MEMORY_DIVIDER).ToString("G7", CultureInfo.CurrentCulture));
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 
 namespace Shell.DebugConsole.Tests;
@@ -25,6 +26,27 @@ public sealed class ConsoleMessageTests : ConsoleTestBase
 
         Assert.Equal(expected, message.ToGUIString());
         Assert.Equal(expected, message.ToString());
+    }
+
+    [Theory]
+    [InlineData(Console.MessageType.NORMAL, "<color=#FFFFFF>[10h11m12s] text</color>\n")]
+    [InlineData(Console.MessageType.ERROR, "<color=#FFFFFF>** [10h11m12s] text</color>\n")]
+    [InlineData(Console.MessageType.INPUT, "<color=#FFFFFF>>>> text</color>\n")]
+    [InlineData((Console.MessageType)9, "<color=#FFFFFF>[10h11m12s] text</color>\n")]
+    public void The_time_stamp_is_the_current_cultures_long_time(Console.MessageType type, string expected)
+    {
+        var culture = (CultureInfo)CultureInfo.InvariantCulture.Clone();
+        culture.DateTimeFormat.LongTimePattern = "HH'h'mm'm'ss's'";
+        var previous = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = culture;
+        try
+        {
+            Assert.Equal(expected, Console.Message.Log("text", type).ToGUIString());
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = previous;
+        }
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 
 namespace Shell.DebugConsole.Tests;
@@ -93,6 +94,30 @@ public sealed class ConsoleStoreTests : ConsoleTestBase
             [Console.MessageType.NORMAL, Console.MessageType.WARNING, Console.MessageType.ERROR],
             messages.Select(m => m.type));
         Assert.Equal([BannerText], GuiTexts());
+    }
+
+    [Fact]
+    public void Custom_types_are_lower_cased_by_the_rules_of_the_current_culture()
+    {
+        var previous = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("tr-TR");
+        try
+        {
+            // Turkish lower-cases "I" to a dotless "ı", so "LIST" and "list" are two queues there.
+            QzDebuger.Log((object)"upper", "LIST");
+            QzDebuger.Log((object)"lower", "list");
+            QzDebuger.Log((object)"net", "NET");
+            QzDebuger.Log((object)"net", "net");
+
+            Assert.Equal(3, Console.CustomQueueCount);
+            Assert.Equal(["LIST"], Console.CopyQueue("LIST").Select(m => m.customType));
+            Assert.Equal(["list"], Console.CopyQueue("list").Select(m => m.customType));
+            Assert.Equal(2, Console.CopyQueue("Net").Length);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = previous;
+        }
     }
 
     [Fact]

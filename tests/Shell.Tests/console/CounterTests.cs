@@ -37,7 +37,7 @@ public sealed class CounterTests : IDisposable
     }
 
     [Fact]
-    public void A_slowed_clock_still_reads_the_real_frame_rate_and_paused_frames_are_not_counted()
+    public void A_slowed_clock_still_reads_the_real_frame_rate_and_paused_frames_count_without_a_rate()
     {
         var counter = new FPSCounter { updateInterval = 0.25f };
         FrameTime.TimeScale = 0.5f;
@@ -53,7 +53,10 @@ public sealed class CounterTests : IDisposable
             Assert.False(counter.Update());
         }
 
+        // Four frames at 8 per second, plus the five paused frames at 0.
         FrameTime.TimeScale = 0.5f;
+        TickUntilSample(counter, 0.125);
+        Assert.Equal(4 * 8f / 9, counter.current);
         TickUntilSample(counter, 0.125);
         Assert.Equal(8f, counter.current);
     }
@@ -97,6 +100,28 @@ public sealed class CounterTests : IDisposable
             Assert.Equal(
                 "MEM(TOTAL):64MB\nMEM(TOTAL_UNUSED):16MB\nMEM(ALLOC):48MB\nMEM(QUAM_MAX):9MB\nMEM(QUAM_USE):1.5MB\nMEM(QUAM):5MB\n",
                 counter.ToString());
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = previous;
+        }
+    }
+
+    [Theory]
+    [InlineData(123456789, "117.7376")]
+    [InlineData(349525, "0.333333")]
+    [InlineData(987654321, "941.9006")]
+    [InlineData(3 * MiB / 2, "1.5")]
+    public void Megabytes_are_shown_with_at_most_seven_significant_digits(long bytes, string megabytes)
+    {
+        var previous = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        try
+        {
+            var counter = new MemoryCounter(new FakeFigures { Reserved = bytes });
+            counter.Update(1);
+
+            Assert.StartsWith("MEM(TOTAL):" + megabytes + "MB\n", counter.ToString());
         }
         finally
         {
