@@ -4,6 +4,14 @@
 set -euo pipefail
 
 packages=(
+  # desktop window: fonts of the built-in font chain (Latin and Chinese) and OpenGL for SDL's offscreen driver
+  fontconfig
+  fonts-dejavu-core
+  fonts-droid-fallback
+  libegl1
+  libegl-mesa0
+  libgl1
+  libgl1-mesa-dri
 )
 
 missing=()

@@ -67,10 +67,11 @@ public abstract class Component : EngineObject
     {
     }
 
-    internal void AttachTo(SceneObject owner)
+    internal void AttachTo(SceneObject owner, Action<Component>? initialize)
     {
         _owner = owner;
         Scene.Register(this);
+        initialize?.Invoke(this);
         Invoke(Awake);
         if (!IsDestroyed)
         {
@@ -105,7 +106,18 @@ public abstract class Component : EngineObject
         Invoke(Start);
     }
 
-    internal void RunUpdate() => Invoke(Update);
+    /// <summary>Runs <see cref="Update"/>; called directly rather than through a delegate so a frame allocates nothing.</summary>
+    internal void RunUpdate()
+    {
+        try
+        {
+            Update();
+        }
+        catch (Exception e)
+        {
+            EngineLog.LogException(e);
+        }
+    }
 
     internal void RunSceneLoaded(int sceneIndex) => Invoke(() => OnSceneLoaded(sceneIndex));
 

@@ -1,9 +1,9 @@
 namespace Engine;
 
 /// <summary>
-/// Runs one frame per <see cref="Tick"/>: the clock advances, work posted from other threads runs, components start
-/// and update, routines resume and due destroys happen. The desktop backend ticks it from its window loop; tests tick
-/// it with chosen frame times.
+/// Runs one frame per <see cref="Tick"/>: the clock advances, work posted from other threads runs, the fed input
+/// takes effect, components start and update, routines resume, due destroys happen and tweens advance. The desktop
+/// backend ticks it from its window loop; tests tick it with chosen frame times.
 /// </summary>
 public static class FrameLoop
 {
@@ -18,6 +18,8 @@ public static class FrameLoop
         MainThread.ThrowIfNotMainThread();
         FrameTime.Advance(realSeconds);
         MainThread.RunPosted();
+        Input.PlayerInput.BeginFrame();
         Scene.RunFrame();
+        Tweening.Tweens.Advance(FrameTime.DeltaTime);
     }
 }

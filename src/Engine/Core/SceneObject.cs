@@ -99,7 +99,17 @@ public sealed class SceneObject : EngineObject
         }
     }
 
-    public T AddComponent<T>() where T : Component, new() => (T)Attach(new T());
+    public T AddComponent<T>() where T : Component, new() => (T)Attach(new T(), null);
+
+    /// <summary>
+    /// Adds a component whose fields <paramref name="initialize"/> sets before its <c>Awake</c>, as a scene sets the
+    /// fields of the components it holds.
+    /// </summary>
+    public T AddComponent<T>(Action<T> initialize) where T : Component, new()
+    {
+        ArgumentNullException.ThrowIfNull(initialize);
+        return (T)Attach(new T(), c => initialize((T)c));
+    }
 
     /// <summary>Adds a component of a type known only at run time; it needs a public parameterless constructor.</summary>
     public Component AddComponent(Type type)
@@ -110,7 +120,7 @@ public sealed class SceneObject : EngineObject
             throw new ArgumentException($"{type.FullName} is not a concrete component type.", nameof(type));
         }
 
-        return Attach((Component)TypeActivator.CreateInstance(type));
+        return Attach((Component)TypeActivator.CreateInstance(type), null);
     }
 
     public T? GetComponent<T>() where T : class
@@ -214,11 +224,11 @@ public sealed class SceneObject : EngineObject
         Scene.Unregister(this);
     }
 
-    private Component Attach(Component component)
+    private Component Attach(Component component, Action<Component>? initialize)
     {
         ThrowIfDestroyed();
         _components.Add(component);
-        component.AttachTo(this);
+        component.AttachTo(this, initialize);
         return component;
     }
 

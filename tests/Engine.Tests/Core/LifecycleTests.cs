@@ -55,6 +55,14 @@ public class LifecycleTests : EngineTestBase
         Assert.Equal(["r.Awake", "r.OnEnable"], Recorder.Journal);
     }
 
+    [Fact]
+    public void An_initializer_sets_fields_before_awake()
+    {
+        var r = new SceneObject().AddComponent<Recorder>(c => c.Tag = "set");
+        Assert.Equal("set", r.Tag);
+        Assert.Equal(["set.Awake", "set.OnEnable"], Recorder.Journal);
+    }
+
     [Theory]
     [InlineData(typeof(string))]
     [InlineData(typeof(Component))]

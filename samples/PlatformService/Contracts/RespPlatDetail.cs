@@ -1,0 +1,11 @@
+namespace PlatformService.Contracts;
+
+/// <summary>Reply of the signed platform-details request.</summary>
+public sealed class RespPlatDetail
+{
+    public bool Status { get; set; }
+
+    public string? Message { get; set; }
+
+    public Ma_PlatForm? Data { get; set; }
+}

@@ -1,0 +1,3 @@
+using SampleBuilder;
+
+return BuilderCommand.Run(args, Console.Out, Console.Error);

@@ -1,0 +1,229 @@
+using Engine.Device;
+using Engine.Input;
+using Engine.UI;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using XnaColor = Microsoft.Xna.Framework.Color;
+
+namespace Engine.Desktop;
+
+/// <summary>
+/// The MonoGame game behind the desktop window: it loads the built-in font, feeds input to the engine, ticks the
+/// frame loop and draws every canvas. In capture mode it runs a fixed number of frames of 1/60 second and keeps the
+/// last one's pixels.
+/// </summary>
+internal sealed class DesktopGame : Game
+{
+    private const double CaptureFrameSeconds = 1.0 / 60.0;
+    private readonly DesktopSettings _settings;
+    private readonly IReadOnlyList<FontFile> _fontFiles;
+    private readonly Action _start;
+    private readonly int _captureFrames;
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly UIDrawList _drawList = new();
+    private MeshRenderer? _renderer;
+    private FontStashFont? _font;
+    private RenderTarget2D? _target;
+    private int _previousWheel;
+    private int _frames;
+    private bool _leftDown;
+
+    public DesktopGame(DesktopSettings settings, IReadOnlyList<FontFile> fontFiles, Action start, int captureFrames)
+    {
+        _settings = settings;
+        _fontFiles = fontFiles;
+        _start = start;
+        _captureFrames = captureFrames;
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = settings.Width,
+            PreferredBackBufferHeight = settings.Height,
+            SynchronizeWithVerticalRetrace = captureFrames == 0,
+        };
+        // A window runs at most 60 frames a second, also where there is no vertical sync (offscreen).
+        IsFixedTimeStep = captureFrames == 0;
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
+        IsMouseVisible = true;
+        Window.Title = settings.Title;
+        Window.AllowUserResizing = captureFrames == 0;
+    }
+
+    /// <summary>The last frame's pixels in capture mode.</summary>
+    public RenderedFrame? Captured { get; private set; }
+
+    /// <summary>A failure of the start-up, raised again by the runner after the window closed.</summary>
+    public Exception? StartFailure { get; private set; }
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        try
+        {
+            MainThread.Bind();
+            _font = new FontStashFont(GraphicsDevice, "Arial.ttf", _settings.BuiltinFontSize, _fontFiles);
+            BuiltinFonts.Default = _font;
+            _renderer = new MeshRenderer(GraphicsDevice);
+            SystemInfo.Graphics = DeviceReport.Graphics(GraphicsDevice);
+            Window.TextInput += (_, e) => PlayerInput.TypeText(e.Character.ToString());
+            Window.KeyDown += (_, e) => Feed(e.Key, true);
+            Window.KeyUp += (_, e) => Feed(e.Key, false);
+            Window.ClientSizeChanged += (_, _) => ResizeBackBuffer();
+            PlayerInput.LeftMouseAsTouch = true;
+            UpdateScreen();
+            _start();
+        }
+        catch (Exception e)
+        {
+            StartFailure = e;
+            Exit();
+        }
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (StartFailure is not null)
+        {
+            return;
+        }
+
+        UpdateScreen();
+        FeedMouse();
+        FrameLoop.Tick(_captureFrames > 0 ? CaptureFrameSeconds : gameTime.ElapsedGameTime.TotalSeconds);
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        if (_renderer is null)
+        {
+            return;
+        }
+
+        int width = GraphicsDevice.PresentationParameters.BackBufferWidth;
+        int height = GraphicsDevice.PresentationParameters.BackBufferHeight;
+        bool capture = _captureFrames > 0 && ++_frames >= _captureFrames;
+        if (capture)
+        {
+            _target = new RenderTarget2D(GraphicsDevice, width, height);
+            GraphicsDevice.SetRenderTarget(_target);
+        }
+
+        GraphicsDevice.Clear(XnaColor.Black);
+        _drawList.Collect();
+        _renderer.Draw(_drawList.Items, width, height);
+        if (capture)
+        {
+            GraphicsDevice.SetRenderTarget(null);
+            var data = new XnaColor[width * height];
+            _target!.GetData(data);
+            var pixels = new Color32[data.Length];
+            for (int i = 0; i < data.Length; i++)
+            {
+                pixels[i] = new Color32(data[i].R, data[i].G, data[i].B, data[i].A);
+            }
+
+            Captured = new RenderedFrame(width, height, pixels);
+            Exit();
+        }
+
+        base.Draw(gameTime);
+    }
+
+    /// <summary>Writes the captured frame as a PNG file.</summary>
+    public void SaveCapture(string path)
+    {
+        using var stream = File.Create(path);
+        _target!.SaveAsPng(stream, _target.Width, _target.Height);
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            if (ReferenceEquals(BuiltinFonts.Default, _font))
+            {
+                BuiltinFonts.Default = null;
+            }
+
+            _renderer?.Dispose();
+            _font?.Dispose();
+            _target?.Dispose();
+        }
+
+        base.Dispose(disposing);
+    }
+
+    private static void Feed(Keys key, bool press)
+    {
+        var code = KeyMap.From(key);
+        if (code == KeyCode.None)
+        {
+            return;
+        }
+
+        if (press)
+        {
+            PlayerInput.PressKey(code);
+        }
+        else
+        {
+            PlayerInput.ReleaseKey(code);
+        }
+    }
+
+    private void ResizeBackBuffer()
+    {
+        var bounds = Window.ClientBounds;
+        if (bounds.Width > 0 && bounds.Height > 0
+            && (bounds.Width != _graphics.PreferredBackBufferWidth || bounds.Height != _graphics.PreferredBackBufferHeight))
+        {
+            _graphics.PreferredBackBufferWidth = bounds.Width;
+            _graphics.PreferredBackBufferHeight = bounds.Height;
+            _graphics.ApplyChanges();
+        }
+    }
+
+    private void UpdateScreen()
+    {
+        int width = GraphicsDevice.PresentationParameters.BackBufferWidth;
+        int height = GraphicsDevice.PresentationParameters.BackBufferHeight;
+        if (width > 0 && height > 0 && (width != Engine.UI.Screen.Width || height != Engine.UI.Screen.Height))
+        {
+            Engine.UI.Screen.SetSize(width, height);
+            SystemInfo.Display = DeviceReport.Display(width, height, Engine.UI.Screen.Dpi);
+        }
+    }
+
+    private void FeedMouse()
+    {
+        // A captured run has no user: its input comes from the scene's own feeding.
+        if (!IsActive || _captureFrames > 0)
+        {
+            return;
+        }
+
+        var mouse = Mouse.GetState();
+        PlayerInput.MoveMouse(new System.Numerics.Vector2(mouse.X, Engine.UI.Screen.Height - mouse.Y));
+        bool left = mouse.LeftButton == ButtonState.Pressed;
+        if (left != _leftDown)
+        {
+            _leftDown = left;
+            if (left)
+            {
+                PlayerInput.PressMouseButton(0);
+            }
+            else
+            {
+                PlayerInput.ReleaseMouseButton(0);
+            }
+        }
+
+        int wheel = mouse.ScrollWheelValue;
+        if (wheel != _previousWheel)
+        {
+            PlayerInput.ScrollWheel(new System.Numerics.Vector2(0f, (wheel - _previousWheel) / 120f));
+            _previousWheel = wheel;
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace Engine.Input;
+
+/// <summary>One keyboard event of the frame, in order: a key going down or up, or a typed character (Key is None).</summary>
+public readonly record struct KeyboardEvent(KeyCode Key, bool IsPress, char Character)
+{
+    public bool IsCharacter => Key == KeyCode.None;
+}

@@ -1,0 +1,40 @@
+using Engine.UI;
+
+namespace Engine.Tweening;
+
+/// <summary>Starts tweens and advances every running one once per frame.</summary>
+public static class Tweens
+{
+    private static readonly List<Tween> Running = [];
+
+    static Tweens() => EngineRuntime.OnReset(Running.Clear);
+
+    /// <summary>Fades <paramref name="group"/>'s alpha from its current value to <paramref name="endAlpha"/>, linearly.</summary>
+    public static Tween FadeAlpha(CanvasGroup group, float endAlpha, float durationSeconds)
+    {
+        ArgumentNullException.ThrowIfNull(group);
+        if (float.IsNaN(durationSeconds) || durationSeconds < 0f)
+        {
+            throw new ArgumentOutOfRangeException(nameof(durationSeconds), durationSeconds, "A fade cannot take negative time.");
+        }
+
+        var tween = new Tween(() => EngineObject.Exists(group), a => group.Alpha = a, group.Alpha, endAlpha, durationSeconds);
+        Running.Add(tween);
+        return tween;
+    }
+
+    /// <summary>Fades the group's alpha to <paramref name="endAlpha"/> over <paramref name="durationSeconds"/>.</summary>
+    public static Tween Fade(this CanvasGroup group, float endAlpha, float durationSeconds) => FadeAlpha(group, endAlpha, durationSeconds);
+
+    internal static void Advance(float seconds)
+    {
+        // Tweens started by a completion callback begin on the next frame.
+        int count = Running.Count;
+        for (int i = 0; i < count; i++)
+        {
+            Running[i].Advance(seconds);
+        }
+
+        Running.RemoveAll(t => !t.IsActive);
+    }
+}

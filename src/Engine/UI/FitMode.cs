@@ -1,0 +1,8 @@
+namespace Engine.UI;
+
+/// <summary>How a content size fitter sizes one axis.</summary>
+public enum FitMode
+{
+    Unconstrained,
+    PreferredSize,
+}

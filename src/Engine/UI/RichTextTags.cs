@@ -1,0 +1,83 @@
+namespace Engine.UI;
+
+/// <summary>Recognises the rich-text tags the text generator understands; anything else is plain text.</summary>
+internal static class RichTextTags
+{
+    internal enum Kind
+    {
+        None,
+        ColorOpen,
+        ColorClose,
+        ItalicOpen,
+        ItalicClose,
+    }
+
+    /// <summary>Reads a tag starting at <paramref name="start"/> (a '&lt;'); its length and, for a colour, the colour.</summary>
+    internal static Kind Read(string text, int start, out int length, out Color32 color)
+    {
+        color = default;
+        length = 0;
+        var rest = text.AsSpan(start);
+        if (rest.StartsWith("<i>", StringComparison.Ordinal))
+        {
+            length = 3;
+            return Kind.ItalicOpen;
+        }
+
+        if (rest.StartsWith("</i>", StringComparison.Ordinal))
+        {
+            length = 4;
+            return Kind.ItalicClose;
+        }
+
+        if (rest.StartsWith("</color>", StringComparison.Ordinal))
+        {
+            length = 8;
+            return Kind.ColorClose;
+        }
+
+        const string open = "<color=#";
+        if (!rest.StartsWith(open, StringComparison.Ordinal))
+        {
+            return Kind.None;
+        }
+
+        var body = rest[open.Length..];
+        int close = body.IndexOf('>');
+        if ((close != 6 && close != 8) || !TryHex(body[..close], out color))
+        {
+            return Kind.None;
+        }
+
+        length = open.Length + close + 1;
+        return Kind.ColorOpen;
+    }
+
+    private static bool TryHex(ReadOnlySpan<char> digits, out Color32 color)
+    {
+        color = default;
+        Span<byte> channels = [0, 0, 0, 255];
+        for (int c = 0; c < digits.Length / 2; c++)
+        {
+            int hi = HexValue(digits[c * 2]);
+            int lo = HexValue(digits[c * 2 + 1]);
+            if (hi < 0 || lo < 0)
+            {
+                return false;
+            }
+
+            channels[c] = (byte)(hi * 16 + lo);
+        }
+
+        color = new Color32(channels[0], channels[1], channels[2], channels[3]);
+        return true;
+    }
+
+    private static int HexValue(char c) => c switch
+    {
+        >= '0' and <= '9' => c - '0',
+        >= 'a' and <= 'f' => c - 'a' + 10,
+        >= 'A' and <= 'F' => c - 'A' + 10,
+        _ => -1,
+    };
+}

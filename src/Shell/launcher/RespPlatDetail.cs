@@ -1,0 +1,15 @@
+namespace Shell.Launcher;
+
+/// <summary>The reply of the platform-details request.</summary>
+public class RespPlatDetail
+{
+    /// <summary>True when the reply carries the platform record.</summary>
+    public bool Status { get; set; }
+
+    public string? Message { get; set; }
+
+    public Ma_PlatForm? Data { get; set; }
+
+    /// <summary>The platform record; not a key of the reply.</summary>
+    public Ma_PlatForm? DataSt => Data;
+}

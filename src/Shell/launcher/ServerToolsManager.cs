@@ -1,0 +1,123 @@
+using System.Globalization;
+using Engine;
+
+namespace Shell.Launcher;
+
+/// <summary>
+/// Client of the platform-configuration web service: builds the server-time address and the signed
+/// platform-details address, learns the server-time offset, keeps the platform record and copies its endpoints into
+/// the launcher configuration. It sends nothing itself. The signing key never leaves it; only signatures do.
+/// </summary>
+public class ServerToolsManager
+{
+    private readonly string _rootURL;
+    private readonly string _key;
+    private Ma_PlatForm? _platInfo;
+    private static ServerToolsManager? _instance;
+
+    /// <summary>The server's clock minus the local wall clock, in milliseconds.</summary>
+    private long _serverDiffTime;
+
+    private readonly LauncherSettings _settings;
+    private readonly TimeProvider _clock;
+
+    static ServerToolsManager() => EngineRuntime.OnReset(() => _instance = null);
+
+    /// <summary>A client on <see cref="LauncherSettings.Current"/> and the device's clock; independent of <see cref="Instance"/>.</summary>
+    public ServerToolsManager()
+        : this(LauncherSettings.Current, TimeProvider.System)
+    {
+    }
+
+    internal ServerToolsManager(LauncherSettings settings, TimeProvider clock)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        ArgumentNullException.ThrowIfNull(clock);
+        _settings = settings;
+        _clock = clock;
+        _rootURL = settings.ServiceRoot;
+        _key = settings.SigningKey;
+    }
+
+    public static ServerToolsManager Instance => _instance ??= new ServerToolsManager();
+
+    /// <summary>The platform-configuration service root, ending with "/".</summary>
+    public string RootURL => _rootURL;
+
+    /// <summary>The platform record last accepted by <see cref="ParsePlatInfo"/>, or absent.</summary>
+    public Ma_PlatForm? PlatInfo => _platInfo;
+
+    /// <summary>The address of the server-time request.</summary>
+    public string SyncTimeUrl() => _rootURL + "api/Ma_PlatForm/getplattime";
+
+    /// <summary>
+    /// Learns the offset from the server's clock (decimal milliseconds since 1970); a blank text sets it to 0.
+    /// A text that is not a decimal integer, or an offset outside the 64-bit range, fails and keeps the old offset.
+    /// </summary>
+    public void SyncTime(string? serverTimeStr)
+    {
+        if (string.IsNullOrWhiteSpace(serverTimeStr))
+        {
+            _serverDiffTime = 0;
+            return;
+        }
+
+        long serverTime = long.Parse(serverTimeStr, NumberStyles.Integer, CultureInfo.InvariantCulture);
+        _serverDiffTime = checked(serverTime - Milliseconds.LocalWallClockNow(_clock));
+    }
+
+    /// <summary>The time text of a signed request: the local wall-clock milliseconds plus the offset.</summary>
+    public string GetTimeStr() =>
+        checked(Milliseconds.LocalWallClockNow(_clock) + _serverDiffTime).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The lower-case hexadecimal MD5 of the UTF-8 text of the parts joined without separators (an absent part adds nothing).</summary>
+    public string GetSign(params string?[] args)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        return MD5Helper.MD5Str(string.Concat(args));
+    }
+
+    /// <summary>The signed address of the platform-details request; one time value goes into the signature and the address.</summary>
+    public string GetURL(string plat)
+    {
+        string time = GetTimeStr();
+        string sign = GetSign(plat, time, _key);
+        return _rootURL + "api/Ma_PlatForm/getplatdetails?platid=" + plat + "&time=" + time + "&sign=" + sign;
+    }
+
+    /// <summary>
+    /// Keeps <paramref name="info"/> as the platform record and copies its ten endpoints into the launcher
+    /// configuration; in the editor the resource root becomes the development resource root (an error when that
+    /// setting is missing). False, and nothing changed, for an absent record.
+    /// </summary>
+    public bool ParsePlatInfo(Ma_PlatForm? info)
+    {
+        if (info is null)
+        {
+            return false;
+        }
+
+        // Read first, so a missing setting changes nothing.
+        string? developmentRoot = AppEnvironment.IsEditor ? _settings.DevResourceRoot : null;
+        _platInfo = info;
+        MainGameMain.SERVER_LIST_PATH = info.ServerListAPI;
+        MainGameMain.GAME_RESOURCE_PATH = info.ResourceUrl;
+        MainGameMain.LAST_ENTER_GAME_PATH = info.LastLoginServers;
+        MainGameMain.GAME_NOTICE_PATH = info.NoticeUrl;
+        MainGameMain.GAME_DOWNLOAD_LINK_PATH = info.ClientUrl;
+        MainGameMain.GAME_LOGIN_SERVER_VERIFICATION_PATH = info.LoginUrl;
+        MainGameMain.GAME_OPEN_UI_STATISTICAL_REPORTING = info.UIClickReport;
+        MainGameMain.GAME_CDK_PATH = info.ActiveCodeUrl;
+        MainGameMain.GAME_FUNCTION_WEIN_XIN_PATH = info.WeiXinUrl;
+        MainGameMain.GAME_FUNCTION_VIP_PATH = info.VIPUrl;
+        if (developmentRoot is not null)
+        {
+            MainGameMain.GAME_RESOURCE_PATH = developmentRoot;
+        }
+
+        return true;
+    }
+
+    /// <summary><see cref="Ma_PlatForm.PayUrl"/> of the kept record; absent before a record has been accepted.</summary>
+    public string? GetPayUrl() => _platInfo?.PayUrl;
+}

@@ -1,0 +1,95 @@
+using Engine;
+
+namespace Shell.Launcher;
+
+/// <summary>
+/// The process-wide clock: client time from the device's UTC clock, server time through an offset that the game
+/// logic sets, a frame time stamp that stays fixed between two <see cref="Update"/> calls, and conversions between
+/// millisecond counts and date-times in an adjustable zone. Times are milliseconds since 1970-01-01 00:00 UTC.
+/// </summary>
+public class TimeInfo : IDisposable
+{
+    /// <summary>The one clock; absent for good once disposed.</summary>
+    public static TimeInfo? Instance = new(TimeProvider.System);
+
+    private int timeZone;
+
+    private readonly DateTime dt1970 = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+
+    private DateTime dt = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+
+    private readonly TimeProvider _clock;
+
+    /// <summary>Server time minus client time, in milliseconds.</summary>
+    public long ServerMinusClientTime { private get; set; }
+
+    /// <summary>Client time at the last <see cref="Update"/>.</summary>
+    public long FrameTime;
+
+    static TimeInfo() => EngineRuntime.OnReset(() => Instance = new TimeInfo(TimeProvider.System));
+
+    private TimeInfo(TimeProvider clock)
+    {
+        _clock = clock;
+        FrameTime = ClientNow();
+    }
+
+    /// <summary>Zone of the conversions, in whole hours east of UTC.</summary>
+    public int TimeZone
+    {
+        get => timeZone;
+        set
+        {
+            timeZone = value;
+            dt = dt1970.AddHours(value);
+        }
+    }
+
+    /// <summary>The clock in <see cref="Instance"/>; an error once it has been disposed.</summary>
+    internal static TimeInfo Current =>
+        Instance ?? throw new ObjectDisposedException(nameof(TimeInfo), "The clock has been disposed.");
+
+    /// <summary>A clock on the given time source, for tests that install it as <see cref="Instance"/>.</summary>
+    internal static TimeInfo Create(TimeProvider clock)
+    {
+        ArgumentNullException.ThrowIfNull(clock);
+        return new TimeInfo(clock);
+    }
+
+    public long ClientNow() => (_clock.GetUtcNow().UtcTicks - dt1970.Ticks) / TimeSpan.TicksPerMillisecond;
+
+    public long ServerNow() => ClientNow() + Current.ServerMinusClientTime;
+
+    public long ClientFrameTime() => FrameTime;
+
+    public long ServerFrameTime() => FrameTime + Current.ServerMinusClientTime;
+
+    public void Update() => FrameTime = ClientNow();
+
+    /// <summary>The wall-clock date and time of <paramref name="timeStamp"/> in the zone <see cref="TimeZone"/> hours east of UTC (kind UTC).</summary>
+    public DateTime ToDateTime(long timeStamp)
+    {
+        if (timeStamp > long.MaxValue / TimeSpan.TicksPerMillisecond || timeStamp < long.MinValue / TimeSpan.TicksPerMillisecond)
+        {
+            throw new ArgumentOutOfRangeException(nameof(timeStamp), timeStamp, "The time lies outside the years 1 to 9999.");
+        }
+
+        return dt.AddTicks(timeStamp * TimeSpan.TicksPerMillisecond);
+    }
+
+    /// <summary><see cref="ToDateTime"/> converted from UTC to the device's local time (kind local).</summary>
+    public DateTime ToLocalDateTime(long timeStamp)
+    {
+        var local = TimeZoneInfo.ConvertTimeFromUtc(ToDateTime(timeStamp), _clock.LocalTimeZone);
+        return DateTime.SpecifyKind(local, DateTimeKind.Local);
+    }
+
+    /// <summary>The millisecond count of <paramref name="d"/> read in the conversion zone; the inverse of <see cref="ToDateTime"/>.</summary>
+    public long Transition(DateTime d) => (d.Ticks - dt.Ticks) / TimeSpan.TicksPerMillisecond;
+
+    public virtual void Dispose()
+    {
+        Instance = null;
+        GC.SuppressFinalize(this);
+    }
+}

@@ -1,0 +1,21 @@
+namespace Engine.Desktop.Tests;
+
+/// <summary>Renders the test scene once (offscreen when no display is present) for all rendered tests.</summary>
+public sealed class RenderedSceneFixture
+{
+    public RenderedSceneFixture()
+    {
+        EngineRuntime.Reset();
+        EngineLog.WriteToStandardError = false;
+        PngPath = Path.Combine(AppContext.BaseDirectory, "ui-test-scene.png");
+        Frame = DesktopWindow.RenderFrames(new DesktopSettings { Title = "UI test", Width = 640, Height = 360 }, TestScene.Build, 4, PngPath);
+        Display = Engine.Device.SystemInfo.Display;
+    }
+
+    /// <summary>The screen figures the backend reported while it ran.</summary>
+    public Engine.Device.DisplayFigures Display { get; }
+
+    public RenderedFrame Frame { get; }
+
+    public string PngPath { get; }
+}

@@ -1,0 +1,108 @@
+using Engine.UI;
+
+namespace Engine.Desktop.Tests;
+
+public class RenderedSceneTests(RenderedSceneFixture scene) : IClassFixture<RenderedSceneFixture>
+{
+    private readonly RenderedFrame _frame = scene.Frame;
+
+    private int Count(Rect area, Func<Color32, bool> test)
+    {
+        int n = 0;
+        for (int y = (int)area.YMin; y < (int)area.YMax; y++)
+        {
+            for (int x = (int)area.XMin; x < (int)area.XMax; x++)
+            {
+                if (test(_frame.At(x, y)))
+                {
+                    n++;
+                }
+            }
+        }
+
+        return n;
+    }
+
+    private static bool Bright(Color32 c) => c.R > 180 && c.G > 180 && c.B > 180;
+
+    [Fact]
+    public void The_frame_has_the_window_size_and_was_written_as_png()
+    {
+        Assert.Equal((640, 360), (_frame.Width, _frame.Height));
+        Assert.True(new FileInfo(scene.PngPath).Length > 1000);
+        Assert.Equal((640, 360), (scene.Display.Width, scene.Display.Height));
+    }
+
+    [Fact]
+    public void The_image_draws_its_colour_in_its_rectangle()
+    {
+        Assert.Equal(new Color32(255, 0, 0, 255), _frame.At(50, 310));
+        Assert.Equal(new Color32(0, 0, 0, 255), _frame.At(50, 275));
+    }
+
+    [Theory]
+    [InlineData("latin")]
+    [InlineData("chinese")]
+    public void Text_draws_glyphs_inside_its_rectangle(string which)
+    {
+        var area = which == "latin" ? TestScene.LatinText : TestScene.ChineseText;
+
+        // Glyph pixels inside, nothing to the right of the short line.
+        Assert.True(Count(area, Bright) > 150, $"{which} text shows {Count(area, Bright)} bright pixels");
+        Assert.Equal(0, Count(new Rect(area.XMin, area.YMin - 8, area.Width, 6), Bright));
+    }
+
+    [Fact]
+    public void Chinese_glyphs_are_real_shapes_not_missing_glyph_boxes()
+    {
+        // The six characters span the inked width; each sixth of it carries its own strokes.
+        var area = TestScene.ChineseText;
+        var columns = Enumerable.Range((int)area.XMin, (int)area.Width)
+            .Where(x => Count(new Rect(x, area.YMin, 1, area.Height), Bright) > 0).ToArray();
+        float left = columns.Min(), width = (columns.Max() + 1 - left) / 6f;
+        var ink = Enumerable.Range(0, 6).Select(c => Count(new Rect(left + c * width, area.YMin, width, area.Height), Bright)).ToArray();
+
+        Assert.True(width > 12f, $"characters {width} pixels wide");
+        Assert.All(ink, n => Assert.InRange(n, 25, (int)(width * area.Height * 0.7f)));
+    }
+
+    [Fact]
+    public void The_scroll_view_shows_its_text_and_nothing_outside_its_mask()
+    {
+        var view = TestScene.ScrollView;
+        Assert.True(Count(view, c => c.R > 180 && c.G > 180 && c.B < 100) > 100);
+
+        // The content is 30 lines tall and grows upward from the view's bottom: above the view nothing of it shows.
+        var above = new Rect(view.XMin, view.YMax + 1, view.Width, 40);
+        Assert.Equal(0, Count(above, c => c.R > 100 && c.G > 100 && c.B < 100));
+    }
+
+    [Fact]
+    public void The_input_field_shows_its_text()
+    {
+        Assert.True(Count(TestScene.InputField, Bright) > 80);
+    }
+
+    [Fact]
+    public void The_outline_colour_surrounds_the_outlined_glyphs()
+    {
+        var area = TestScene.OutlinedText;
+        int red = Count(area, c => c.R > 200 && c.G < 80 && c.B < 80);
+        int white = Count(area, Bright);
+
+        Assert.True(red > 100, $"{red} outline pixels");
+        Assert.True(white > 100, $"{white} glyph pixels");
+        // Red lies next to white: the outline hugs the glyph shapes.
+        Assert.True(Count(area, c => c.R > 200 && c.G < 80) < 3 * Count(area, c => c.R > 0 || c.G > 0) / 4);
+    }
+
+    [Fact]
+    public void A_faded_group_draws_lighter_over_the_panel()
+    {
+        var faded = _frame.At((int)TestScene.FadedSquare.Center.X, (int)TestScene.FadedSquare.Center.Y);
+        var solid = _frame.At((int)TestScene.SolidSquare.Center.X, (int)TestScene.SolidSquare.Center.Y);
+
+        Assert.Equal(0, solid.R);
+        Assert.InRange(faded.R, 120, 136);
+    }
+}

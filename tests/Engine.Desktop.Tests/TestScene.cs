@@ -1,0 +1,109 @@
+using System.Numerics;
+using Engine.Input;
+using Engine.UI;
+
+namespace Engine.Desktop.Tests;
+
+/// <summary>
+/// The rendered test scene on a 640 x 360 screen (one unit per pixel): a white panel on the right, a red image, Latin
+/// and Chinese text, a masked scroll view whose text runs past the mask, an input field with typed text, a text with
+/// a red outline, and a black square faded to half over the white panel next to an unfaded one.
+/// </summary>
+internal static class TestScene
+{
+    public const string Latin = "Hello UI";
+    public const string Chinese = "中文显示正常";
+    public static readonly Rect RedImage = new(20, 280, 60, 60);
+    public static readonly Rect LatinText = new(100, 300, 200, 40);
+    public static readonly Rect ChineseText = new(100, 250, 200, 40);
+    public static readonly Rect ScrollView = new(20, 100, 200, 100);
+    public static readonly Rect InputField = new(20, 40, 200, 34);
+    public static readonly Rect OutlinedText = new(260, 150, 120, 50);
+    public static readonly Rect Panel = new(420, 0, 220, 360);
+    public static readonly Rect FadedSquare = new(440, 40, 60, 60);
+    public static readonly Rect SolidSquare = new(540, 40, 60, 60);
+
+    public static void Build()
+    {
+        var canvasObject = new SceneObject("canvas");
+        var canvas = canvasObject.AddComponent<Canvas>();
+        canvas.AdditionalShaderChannels = ShaderChannels.TexCoord1 | ShaderChannels.TexCoord2;
+        canvasObject.AddComponent<CanvasScaler>();
+        canvasObject.AddComponent<GraphicRaycaster>();
+        var events = new SceneObject("EventSystem");
+        events.AddComponent<EventSystem>();
+        events.AddComponent<StandaloneInputModule>();
+
+        Image(canvasObject, "panel", Panel, Color.White);
+        Image(canvasObject, "red", RedImage, new Color(1, 0, 0));
+        Text(canvasObject, "latin", LatinText, Latin, 28);
+        Text(canvasObject, "chinese", ChineseText, Chinese, 28);
+
+        var view = Image(canvasObject, "scrollview", ScrollView, new Color(0.1f, 0.1f, 0.3f));
+        view.SceneObject.AddComponent<Mask>().ShowMaskGraphic = true;
+        var scroll = view.SceneObject.AddComponent<ScrollRect>();
+        scroll.Horizontal = false;
+        var content = Text(view.SceneObject, "content", new Rect(0, 0, 0, 0), string.Join("\n", Enumerable.Range(1, 30).Select(i => $"<color=#FFFF00>line {i}</color> 行")), 16);
+        content.RectTransform.AnchorMax = Vector2.One;
+        content.RectTransform.SizeDelta = Vector2.Zero;
+        content.Alignment = TextAnchor.LowerLeft;
+        content.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        scroll.Content = content.RectTransform;
+
+        var inputBox = Image(canvasObject, "input", InputField, new Color(0.2f, 0.2f, 0.2f));
+        var field = inputBox.SceneObject.AddComponent<InputField>();
+        field.TextComponent = Text(inputBox.SceneObject, "inputText", new Rect(6, 4, 188, 26), string.Empty, 20);
+        field.TextComponent.SupportRichText = false;
+        field.Text = "help 帮助";
+
+        var outlined = Text(canvasObject, "outlined", OutlinedText, "Ab", 40);
+        var material = new Material(MeshRenderer.OutlineShaderName);
+        material.SetColor("_OutlineColor", new Color(1, 0, 0));
+        material.SetFloat("_OutlineWidth", 3f);
+        outlined.Material = material;
+        outlined.SceneObject.AddComponent<GrowingOutline>().Width = 3f;
+
+        var group = new SceneObject("faded", canvasObject);
+        var groupRect = group.AddComponent<RectTransform>();
+        groupRect.AnchorMin = Vector2.Zero;
+        groupRect.AnchorMax = Vector2.One;
+        groupRect.SizeDelta = Vector2.Zero;
+        group.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        Image(group, "faded-square", FadedSquare, Color.Black);
+        Image(canvasObject, "solid-square", SolidSquare, Color.Black);
+
+        // A click into the field focuses it and a typed Chinese word arrives.
+        PlayerInput.MoveMouse(InputField.Center);
+        PlayerInput.PressMouseButton(0);
+        PlayerInput.ReleaseMouseButton(0);
+    }
+
+    private static Image Image(SceneObject parent, string name, Rect area, Color color)
+    {
+        var image = Place(parent, name, area).AddComponent<Image>();
+        image.Color = color;
+        return image;
+    }
+
+    private static UIText Text(SceneObject parent, string name, Rect area, string text, int size)
+    {
+        var t = Place(parent, name, area).AddComponent<UIText>();
+        t.Font = BuiltinFonts.Get("Arial.ttf");
+        t.FontSize = size;
+        t.Color = Color.White;
+        t.Text = text;
+        return t;
+    }
+
+    private static SceneObject Place(SceneObject parent, string name, Rect area)
+    {
+        var obj = new SceneObject(name, parent);
+        var rect = obj.AddComponent<RectTransform>();
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.Zero;
+        rect.Pivot = Vector2.Zero;
+        rect.AnchoredPosition = area.Min;
+        rect.SizeDelta = area.Size;
+        return obj;
+    }
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Engine.UI;
+
+namespace Engine.Tests.UI;
+
+/// <summary>Builds small UI trees for the tests.</summary>
+internal static class Ui
+{
+    public static Canvas Canvas(string name = "canvas", int sortingOrder = 0)
+    {
+        var obj = new SceneObject(name);
+        var canvas = obj.AddComponent<Canvas>();
+        canvas.SortingOrder = sortingOrder;
+        obj.AddComponent<GraphicRaycaster>();
+        return canvas;
+    }
+
+    /// <summary>A child whose lower-left corner sits at (x, y) of its parent's lower-left corner, pivot at the corner.</summary>
+    public static SceneObject Box(SceneObject parent, string name, float x, float y, float width, float height)
+    {
+        var obj = new SceneObject(name, parent);
+        var rect = obj.AddComponent<RectTransform>();
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.Zero;
+        rect.Pivot = Vector2.Zero;
+        rect.AnchoredPosition = new Vector2(x, y);
+        rect.SizeDelta = new Vector2(width, height);
+        return obj;
+    }
+
+    public static Image Image(SceneObject parent, string name, float x, float y, float width, float height) =>
+        Box(parent, name, x, y, width, height).AddComponent<Image>();
+
+    public static UIText Text(SceneObject parent, string name, float x, float y, float width, float height, string text)
+    {
+        var t = Box(parent, name, x, y, width, height).AddComponent<UIText>();
+        t.Font = new TestFont();
+        t.FontSize = 10;
+        t.Text = text;
+        return t;
+    }
+
+    public static EventSystem EventSystem()
+    {
+        var obj = new SceneObject("EventSystem");
+        var system = obj.AddComponent<EventSystem>();
+        obj.AddComponent<StandaloneInputModule>();
+        return system;
+    }
+
+    /// <summary>Moves the mouse to (x, y), optionally pressing or releasing the left button, and runs one frame.</summary>
+    public static void Mouse(float x, float y, bool? press = null)
+    {
+        Engine.Input.PlayerInput.MoveMouse(new Vector2(x, y));
+        if (press == true)
+        {
+            Engine.Input.PlayerInput.PressMouseButton(0);
+        }
+        else if (press == false)
+        {
+            Engine.Input.PlayerInput.ReleaseMouseButton(0);
+        }
+
+        FrameLoop.Tick(0.02);
+    }
+}
