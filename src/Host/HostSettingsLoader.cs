@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Desktop;
 using Engine.IO;
+using Games.Protocal;
 using Microsoft.Extensions.Configuration;
 using Shell.Launcher;
 
@@ -13,7 +14,7 @@ public static class HostSettingsLoader
 
     /// <summary>
     /// The settings for a run; relative folders count from <paramref name="workingDirectory"/>. The launcher's part
-    /// becomes <see cref="LauncherSettings.Current"/>.
+    /// becomes <see cref="LauncherSettings.Current"/> and the scrambling key <see cref="EncryptHelper.EncryptKey"/>.
     /// </summary>
     /// <exception cref="HostSettingsException">A setting is missing or ill-formed.</exception>
     public static HostSettings Load(IConfiguration configuration, string workingDirectory)
@@ -133,6 +134,7 @@ public static class HostSettingsLoader
         return value;
     }
 
+    /// <summary>The checked frame's scrambling key, set on the protocol's scrambler.</summary>
     private static string ReadScrambleKey(IConfiguration configuration)
     {
         string? key = configuration["Protocol:ScrambleKey"];
@@ -141,7 +143,11 @@ public static class HostSettingsLoader
             throw new HostSettingsException("Protocol:ScrambleKey is not set.");
         }
 
-        if (key.Length != 2 || !char.IsAsciiLetter(key[0]) || !char.IsAsciiLetter(key[1]))
+        try
+        {
+            EncryptHelper.EncryptKey = key;
+        }
+        catch (ArgumentException)
         {
             throw new HostSettingsException("Protocol:ScrambleKey must be two ASCII letters.");
         }

@@ -23,6 +23,7 @@ public sealed class HostSettingsTests : IDisposable
         { ["--Host:Height=0"], "Host: Host:Height must be a whole number from 1 to 16384." },
         { ["--InputPlatID=7x"], "Host: Host:InputPlatID must be a whole number." },
         { ["--Protocol:ScrambleKey=Q1"], "Host: Protocol:ScrambleKey must be two ASCII letters." },
+        { ["--Protocol:ScrambleKey=QZA"], "Host: Protocol:ScrambleKey must be two ASCII letters." },
         { ["--Protocol:ScrambleKey="], "Host: Protocol:ScrambleKey is not set." },
         { ["--ServiceRoot="], "Host: The launcher setting 'Launcher:ServiceRoot' is not set." },
         { ["--ServiceRoot=ftp://127.0.0.1/"], "Host: The launcher setting 'Launcher:ServiceRoot' must be an absolute http:// or https:// address ending with \"/\"." },
@@ -124,6 +125,7 @@ public sealed class HostSettingsTests : IDisposable
             Assert.Equal(["DejaVu Sans", "Droid Sans Fallback"], settings.FontFamilies);
             Assert.Equal(-4, settings.InputPlatID);
             Assert.Equal("QZ", settings.ScrambleKey);
+            Assert.Equal("QZ", Games.Protocal.EncryptHelper.EncryptKey);
             Assert.Same(settings.Launcher, LauncherSettings.Current);
             Assert.Equal("http://127.0.0.1:5080/", LauncherSettings.Current.ServiceRoot);
         }

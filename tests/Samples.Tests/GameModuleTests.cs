@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Loading;
-using Microsoft.Extensions.Configuration;
 using SampleBuilder;
 using Shell.Launcher;
 
@@ -29,18 +28,19 @@ public sealed class GameModuleTests : IDisposable
         });
         var assets = Packages.Read(Path.Combine(_work, "Resources/Android/HotFix/hotfix.swf"));
         var loader = new CodeLoader(new ModuleSignatureVerifier(File.ReadAllText(Path.Combine(_work, DevelopmentKey.PublicKeyFile))));
-        LauncherSettings.Current = new LauncherSettings(new ConfigurationBuilder().AddInMemoryCollection(new Dictionary<string, string?>
-        {
-            ["Launcher:ServiceRoot"] = "http://127.0.0.1:5080/",
-            ["Launcher:SigningKey"] = RunningService.SigningKey,
-        }).Build());
+        ShellSettings.UseService("http://127.0.0.1:9/");
+        MainGameMain.CURRENT_PLAT_ID = 7;
+        MainGameMain.GAME_RESOURCE_PATH = "http://127.0.0.1:9/";
         var lines = new List<string>();
         EngineLog.MessageReceived += (condition, _, _) => lines.Add(condition);
 
         var module = loader.Load(assets[HotFixPackage.ModuleAsset], assets[HotFixPackage.SignatureAsset]);
         module.InvokeStatic("StartMain", "Main");
 
-        Assert.Contains(StartMain.StartedLine, lines);
+        // The module reads the host's own launcher configuration: the statics set above.
+        Assert.Equal(StartMain.StartedLine, lines[0]);
+        Assert.StartsWith("GameModule: platform 7 (local), resources http://127.0.0.1:9/, ", lines[1], StringComparison.Ordinal);
+        Assert.Equal(2, lines.Count);
         Assert.Equal(ModuleScreen.Title, Scene.FindObject("Title")?.GetComponent<Engine.UI.UIText>()?.Text);
         Assert.NotSame(typeof(StartMain).Assembly, module.Assembly);
     }

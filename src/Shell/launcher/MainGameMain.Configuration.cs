@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Assets;
 using Engine.Loading;
+using Engine.UI;
 
 namespace Shell.Launcher;
 
@@ -10,15 +11,6 @@ namespace Shell.Launcher;
 /// </summary>
 public partial class MainGameMain : ScriptComponent
 {
-    /// <summary>Time-out of every start-up request, in seconds.</summary>
-    public const int HttpRetryTimeOut = 60;
-
-    /// <summary>Attempts of the retried start-up steps.</summary>
-    public const int HttpRetryCount = 5;
-
-    /// <summary>Wait between two attempts, in seconds.</summary>
-    public const int HttpRetryDelay = 1;
-
     /// <summary>The launcher component, set when the game start begins.</summary>
     public static MainGameMain? instance;
 
@@ -27,6 +19,15 @@ public partial class MainGameMain : ScriptComponent
 
     /// <summary>The base package once loaded; never unloaded by the launcher.</summary>
     public static AssetPackage? baseAssetBundle;
+
+    /// <summary>Time-out of every start-up request, in seconds.</summary>
+    public const int HttpRetryTimeOut = 60;
+
+    /// <summary>Attempts of the retried start-up steps.</summary>
+    public const int HttpRetryCount = 5;
+
+    /// <summary>Wait between two attempts, in seconds.</summary>
+    public const int HttpRetryDelay = 1;
 
     public static string? CURRENT_SDK_NAME;
     public static string? CURRENT_LOADING_NAME;
@@ -64,6 +65,9 @@ public partial class MainGameMain : ScriptComponent
     public static string? GAME_RESERVE1;
     public static string? GAME_RESERVE2;
     public static string? GAME_RESERVE3;
+
+    /// <summary>Reserved for the game logic; the launcher neither reads nor writes it.</summary>
+    public static Font? Font;
 
     /// <summary>Browser-build version; the launcher never writes it.</summary>
     public static string WebGLVersion = string.Empty;
@@ -107,6 +111,7 @@ public partial class MainGameMain : ScriptComponent
         GAME_RESERVE1 = string.Empty;
         GAME_RESERVE2 = string.Empty;
         GAME_RESERVE3 = string.Empty;
+        Font = null;
         WebGLVersion = string.Empty;
         WebGLDllVersion = string.Empty;
     }

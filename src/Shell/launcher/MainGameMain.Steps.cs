@@ -130,35 +130,16 @@ public partial class MainGameMain
 
     private IEnumerator SyncServerTime()
     {
-        string path = ServerToolsManager.Instance.SyncTimeUrl();
-        QzDebuger.Log(path);
-        var attempt = new RetriedRequest(this, path, showFailures: true);
-        yield return attempt.Run();
-        if (attempt.Body is null)
+        var reply = new ServiceReply<TimeSt>(this, ServerToolsManager.Instance.SyncTimeUrl(), st => st.Status, st => st.Message);
+        yield return reply.Run();
+        if (reply.Ended)
         {
             yield break;
         }
 
-        QzDebuger.Log("Received: " + attempt.Body);
-        TimeSt? st;
         try
         {
-            st = CaseInsensitiveJsonReader.FromJson<TimeSt>(attempt.Body);
-        }
-        catch (UnreadableJsonException e)
-        {
-            EngineLog.LogError(e.ToString());
-            yield break;
-        }
-
-        if (st is not { Status: true })
-        {
-            yield return Refused(st?.Message, st is null);
-        }
-
-        try
-        {
-            ServerToolsManager.Instance.SyncTime(st?.Data);
+            ServerToolsManager.Instance.SyncTime(reply.Record?.Data);
         }
         catch (Exception e) when (e is FormatException or OverflowException)
         {
@@ -172,46 +153,20 @@ public partial class MainGameMain
     private IEnumerator GetNetConfig()
     {
         string path = ServerToolsManager.Instance.GetURL(CURRENT_PLAT_ID.ToString(CultureInfo.InvariantCulture));
-        QzDebuger.Log(path);
-        var attempt = new RetriedRequest(this, path, showFailures: true);
-        yield return attempt.Run();
-        if (attempt.Body is null)
+        var reply = new ServiceReply<RespPlatDetail>(this, path, st => st.Status, st => st.Message);
+        yield return reply.Run();
+        if (reply.Ended)
         {
             yield break;
         }
 
-        QzDebuger.Log("Received: " + attempt.Body);
-        RespPlatDetail? st;
-        try
-        {
-            st = CaseInsensitiveJsonReader.FromJson<RespPlatDetail>(attempt.Body);
-        }
-        catch (UnreadableJsonException e)
-        {
-            EngineLog.LogError(e.ToString());
-            yield break;
-        }
-
-        if (st is not { Status: true })
-        {
-            yield return Refused(st?.Message, st is null);
-        }
-
-        if (!ServerToolsManager.Instance.ParsePlatInfo(st?.DataSt))
+        if (!ServerToolsManager.Instance.ParsePlatInfo(reply.Record?.DataSt))
         {
             ShowError("error:解析平台信息出错");
             QzDebuger.Log("解析平台信息出错");
         }
 
         InitData();
-    }
-
-    /// <summary>A refused reply or one without a record: label, engine error line, then a 1-second wait.</summary>
-    private WaitForSeconds Refused(string? message, bool noRecord)
-    {
-        ShowError("error:" + message);
-        EngineLog.LogError("Error: " + (noRecord ? "解析失败" : message));
-        return new WaitForSeconds(HttpRetryDelay);
     }
 
     private IEnumerator GetLocalVersion()
@@ -352,6 +307,52 @@ public partial class MainGameMain
                 }
 
                 QzDebuger.LogError(FailureLine(path, webRequest.Error));
+                yield return new WaitForSeconds(HttpRetryDelay);
+            }
+        }
+    }
+
+    /// <summary>
+    /// The common part of the server-time and platform-record steps: the retried GET of a service address, the
+    /// "Received: " line, the reading of its record, and for a refused reply or one without a record the label, the
+    /// engine's error line and a 1-second wait. <see cref="Ended"/> tells that the chain stops here (five failed
+    /// attempts, or a body that cannot be read).
+    /// </summary>
+    private sealed class ServiceReply<T>(MainGameMain owner, string path, Func<T, bool> accepted, Func<T, string?> message)
+        where T : class
+    {
+        public bool Ended { get; private set; }
+
+        public T? Record { get; private set; }
+
+        public IEnumerator Run()
+        {
+            QzDebuger.Log(path);
+            var attempt = new RetriedRequest(owner, path, showFailures: true);
+            yield return attempt.Run();
+            if (attempt.Body is null)
+            {
+                Ended = true;
+                yield break;
+            }
+
+            QzDebuger.Log("Received: " + attempt.Body);
+            try
+            {
+                Record = CaseInsensitiveJsonReader.FromJson<T>(attempt.Body);
+            }
+            catch (UnreadableJsonException e)
+            {
+                EngineLog.LogError(e.ToString());
+                Ended = true;
+                yield break;
+            }
+
+            if (Record is null || !accepted(Record))
+            {
+                string? text = Record is null ? null : message(Record);
+                owner.ShowError("error:" + text);
+                EngineLog.LogError("Error: " + (Record is null ? "解析失败" : text));
                 yield return new WaitForSeconds(HttpRetryDelay);
             }
         }

@@ -92,7 +92,7 @@ public partial class MainGameMain
     }
 
     /// <summary>The platform-id request for a channel id, escaped as a query value.</summary>
-    private static string PlatIdAddress(string? channelId) =>
+    internal static string PlatIdAddress(string? channelId) =>
         ServerToolsManager.Instance.RootURL + "api/Ma_PlatForm/GetNewPlatIdByChannelId?&channelid="
         + Uri.EscapeDataString(channelId ?? string.Empty);
 
@@ -124,7 +124,7 @@ public partial class MainGameMain
     }
 
     /// <summary>Takes the names and, when asked, the platform id from a platform-name text.</summary>
-    private static void ApplyPlatName(string text, bool takePlatId, bool lenientPlatId)
+    internal static void ApplyPlatName(string text, bool takePlatId, bool lenientPlatId)
     {
         string[] items = text.Split(',');
         CURRENT_SDK_NAME = items[0];

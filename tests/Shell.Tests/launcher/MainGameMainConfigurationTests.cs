@@ -20,6 +20,7 @@ public sealed class MainGameMainConfigurationTests
         Assert.Null(MainGameMain.gameAss);
         Assert.Null(MainGameMain.hotFixAssetBundle);
         Assert.Null(MainGameMain.baseAssetBundle);
+        Assert.Null(MainGameMain.Font);
         Assert.All(
             new[]
             {

@@ -1,0 +1,136 @@
+using System.Buffers.Binary;
+using System.Security.Cryptography;
+using CsCheck;
+using Games.Protocal;
+using Hashing = System.IO.Hashing;
+
+namespace Shell.Tests.Protocol;
+
+public sealed class Crc32Tests
+{
+    [Fact]
+    public void CheckValueOfTheStandardCrc32()
+    {
+        Assert.Equal(0xCBF43926u, Crc32.Compute("123456789"u8.ToArray()));
+        Assert.Equal(0u, Crc32.Compute([]));
+    }
+
+    [Fact]
+    public void ComputeMatchesSystemIOHashingOnRandomData()
+    {
+        Gen.Byte.Array[0, 5000].Sample(data =>
+        {
+            Assert.Equal(Hashing.Crc32.HashToUInt32(data), Crc32.Compute(data));
+        }, iter: 300);
+    }
+
+    [Fact]
+    public void FeedingInPiecesEqualsFeedingAtOnceAndEqualsComputeBigEndian()
+    {
+        Gen.Select(Gen.Byte.Array[0, 600], Gen.Int[0, 600]).Sample((data, cut) =>
+        {
+            cut = Math.Min(cut, data.Length);
+            using var crc = new Crc32();
+            crc.TransformBlock(data, 0, cut, null, 0);
+            crc.TransformFinalBlock(data, cut, data.Length - cut);
+
+            using var once = new Crc32();
+            byte[] expected = new byte[4];
+            BinaryPrimitives.WriteUInt32BigEndian(expected, Crc32.Compute(data));
+
+            Assert.Equal(expected, crc.Hash);
+            Assert.Equal(expected, once.ComputeHash(data));
+        }, iter: 300);
+    }
+
+    [Fact]
+    public void HashCoreFoldsExactlyTheGivenRange()
+    {
+        byte[] data = [9, 9, 1, 2, 3, 9, 9];
+        using var crc = new Crc32();
+
+        byte[] hash = crc.ComputeHash(data, 2, 3);
+
+        Assert.Equal(Crc32.Compute([1, 2, 3]), BinaryPrimitives.ReadUInt32BigEndian(hash));
+    }
+
+    [Fact]
+    public void HashSizeIs32AndTheObjectIsAHashAlgorithm()
+    {
+        using HashAlgorithm crc = new Crc32();
+
+        Assert.Equal(32, crc.HashSize);
+    }
+
+    [Fact]
+    public void CheckSum()
+    {
+        byte[] content = "packet body"u8.ToArray();
+        uint sum = Crc32.Compute(content);
+
+        Assert.True(Crc32.CheckSum(content, sum));
+        Assert.False(Crc32.CheckSum(content, sum ^ 1));
+        Assert.True(Crc32.CheckSum(content, 0, content.Length, sum));
+        Assert.True(Crc32.CheckSum([0, .. content, 0], 1, content.Length, sum));
+    }
+
+    [Theory]
+    [InlineData(0xEDB88320u, 0xFFFFFFFFu)]
+    [InlineData(0x82F63B78u, 0xFFFFFFFFu)]
+    [InlineData(0xEDB88320u, 0x12345678u)]
+    [InlineData(0xEB31D82Eu, 0u)]
+    public void SlicedFoldEqualsTheBitwiseFoldForAnyPolynomialAndSeed(uint polynomial, uint seed)
+    {
+        Gen.Byte.Array[0, 200].Sample(data =>
+        {
+            uint expected = ~BitwiseFold(polynomial, seed, data);
+
+            Assert.Equal(expected, Crc32.Compute(polynomial, seed, data));
+            using var crc = new Crc32(polynomial, seed);
+            Assert.Equal(expected, BinaryPrimitives.ReadUInt32BigEndian(crc.ComputeHash(data)));
+        }, iter: 100);
+    }
+
+    [Fact]
+    public void ComputeWithASeedContinuesAFold()
+    {
+        byte[] data = "123456789"u8.ToArray();
+        uint firstPart = ~Crc32.Compute(data[..4]);
+
+        Assert.Equal(Crc32.Compute(data), Crc32.Compute(firstPart, data[4..]));
+    }
+
+    [Fact]
+    public void InitializeRestartsFromTheSeed()
+    {
+        using var crc = new Crc32();
+        crc.TransformBlock([1, 2, 3], 0, 3, null, 0);
+        crc.Initialize();
+
+        Assert.Equal(new Crc32().ComputeHash([4, 5]), crc.ComputeHash([4, 5]));
+    }
+
+    [Fact]
+    public void BadRangesFail()
+    {
+        using var crc = new Crc32();
+
+        Assert.Throws<ArgumentNullException>(() => Crc32.Compute(null!));
+        Assert.ThrowsAny<ArgumentException>(() => Crc32.CheckSum(new byte[3], 2, 5, 0));
+        Assert.ThrowsAny<ArgumentException>(() => crc.TransformBlock(new byte[3], 2, 5, null, 0));
+    }
+
+    private static uint BitwiseFold(uint polynomial, uint register, byte[] data)
+    {
+        foreach (byte b in data)
+        {
+            register ^= b;
+            for (int bit = 0; bit < 8; bit++)
+            {
+                register = (register & 1) != 0 ? (register >> 1) ^ polynomial : register >> 1;
+            }
+        }
+
+        return register;
+    }
+}

@@ -1,0 +1,111 @@
+using Engine;
+using Engine.Assets;
+using Engine.UI;
+using Microsoft.Extensions.Configuration;
+using Shell.Launcher;
+using ShellConsole = Shell.DebugConsole.Console;
+
+namespace StartupChain.Tests;
+
+/// <summary>
+/// One run of the start-up chain in a fresh engine: the splash scene with its label, the launcher component, and frames
+/// of 0.1 s driven until a condition holds. Lines of the console and of the engine log are collected.
+/// </summary>
+public sealed class ChainRun : IDisposable
+{
+    private readonly string _persistent = Directory.CreateTempSubdirectory("startup-chain-data-").FullName;
+
+    public ChainRun(SampleWorld world, PlatformKind platform, bool editor = false, int inputPlatId = 0)
+    {
+        EngineRuntime.Reset();
+        EngineLog.WriteToStandardError = false;
+        EngineLog.MessageReceived += (condition, _, type) => EngineLines.Add((type, condition));
+        AppEnvironment.Platform = platform;
+        AppEnvironment.IsEditor = editor;
+        AppEnvironment.PersistentDataPath = _persistent;
+        AppEnvironment.DataPath = platform switch
+        {
+            PlatformKind.Android when !editor => world.AndroidPackage,
+            PlatformKind.IOS when !editor => world.IosDataPath,
+            _ => world.EditorDataPath,
+        };
+        AppEnvironment.RawAssetAddress = world.Root.TrimEnd('/');
+        AppResources.Package = AssetPackage.FromBytes(
+            File.ReadAllBytes(platform == PlatformKind.Android && !editor ? world.AndroidPackage : world.AppResourcesPackage));
+        LauncherSettings.Current = new LauncherSettings(new ConfigurationBuilder().AddInMemoryCollection(new Dictionary<string, string?>
+        {
+            ["Launcher:ServiceRoot"] = world.Root,
+            ["Launcher:SigningKey"] = SampleWorld.SigningKey,
+            ["Launcher:DevResourceRoot"] = world.Root.TrimEnd('/'),
+            ["Launcher:BrowserServerListRoot"] = "http://lists.invalid/",
+            ["Launcher:BrowserGameApiRoot"] = "http://api.invalid/",
+            ["Launcher:BrowserStatisticsRoot"] = "http://stats.invalid/",
+            ["Launcher:BrowserDownloadRoot"] = "http://download.invalid/",
+            ["Launcher:PublisherKeyFile"] = world.PublisherKeyFile,
+        }).Build());
+
+        Splash = new SceneObject("Splash");
+        Splash.AddComponent<Canvas>();
+        Group = Splash.AddComponent<CanvasGroup>();
+        Group.Alpha = 0f;
+        // The label lives outside the splash here, so that it can still be read once the splash is gone.
+        var labelObject = new SceneObject("TxtErrorNotice");
+        labelObject.AddComponent<RectTransform>();
+        Label = labelObject.AddComponent<UIText>();
+        labelObject.SetActive(false);
+        Launcher = new SceneObject("Launcher").AddComponent<MainGameMain>(m =>
+        {
+            m.canvasGroup = Group;
+            m.TxtErrorNotice = Label;
+            m.InputPlatID = inputPlatId;
+        });
+    }
+
+    public SceneObject Splash { get; }
+
+    public CanvasGroup Group { get; }
+
+    public UIText Label { get; }
+
+    public MainGameMain Launcher { get; }
+
+    public List<(LogType Type, string Text)> EngineLines { get; } = [];
+
+    public bool LabelShown => Label.SceneObject.ActiveSelf;
+
+    public bool ModuleStarted => EngineLines.Any(l => l.Text == StartMain.StartedLine);
+
+    /// <summary>Every console line's text, in order.</summary>
+    public IEnumerable<string> ConsoleLines => ShellConsole.CopyQueue(null).Select(m => m.ToGUIString());
+
+    /// <summary>Runs frames of 0.1 s until <paramref name="done"/> holds; false when it did not within the frame budget.</summary>
+    public bool RunUntil(Func<bool> done, int maxFrames = 600)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        for (int frame = 0; frame < maxFrames && DateTime.UtcNow < deadline; frame++)
+        {
+            if (done())
+            {
+                return true;
+            }
+
+            FrameLoop.Tick(0.1);
+            Thread.Sleep(2);
+        }
+
+        return done();
+    }
+
+    /// <summary>Runs frames until nothing of the chain is left to wait for: no routine, no fade.</summary>
+    public void RunToEnd(int settleFrames = 40) => RunUntil(() => false, settleFrames);
+
+    /// <summary>True when a console line, or in a browser build an engine line, holds <paramref name="fragment"/>.</summary>
+    public bool Logged(string fragment) =>
+        ConsoleLines.Concat(EngineLines.Select(l => l.Text)).Any(l => l.Contains(fragment, StringComparison.Ordinal));
+
+    public void Dispose()
+    {
+        EngineRuntime.Reset();
+        Directory.Delete(_persistent, recursive: true);
+    }
+}

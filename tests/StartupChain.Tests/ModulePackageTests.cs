@@ -1,0 +1,83 @@
+using System.IO.Compression;
+using Engine;
+using SampleBuilder;
+using Shell.Launcher;
+
+namespace StartupChain.Tests;
+
+public sealed class ModulePackageTests : IClassFixture<SampleWorld>
+{
+    private readonly SampleWorld _world;
+
+    public ModulePackageTests(SampleWorld world)
+    {
+        _world = world;
+        _world.Faults.Clear();
+        // A higher remote version makes the chain take the package the test writes into the service's resources.
+        _world.Build(localVersion: 1, remoteVersion: 2);
+    }
+
+    private string RemotePackage => Path.Combine(_world.ResourcesFolder, "Android", "HotFix", "hotfix.swf");
+
+    [Fact]
+    public void A_package_without_the_module_asset_is_a_failure_line_and_nothing_runs()
+    {
+        RewriteRemotePackage(entries => entries.Remove("HotFix.bytes"));
+        using var run = new ChainRun(_world, PlatformKind.Android);
+
+        run.RunUntil(() => run.Logged("HotFix.bytes"));
+        run.RunToEnd(20);
+
+        Assert.False(run.ModuleStarted);
+        Assert.Null(MainGameMain.gameAss);
+        Assert.False(run.Logged("进入游戏"));
+        Assert.Contains(run.ConsoleLines, l => l.Contains("[Error] url:") && l.Contains("HotFix.bytes"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_tampered_or_unsigned_module_is_refused_before_any_of_it_runs(bool keepSignature)
+    {
+        RewriteRemotePackage(entries =>
+        {
+            entries["HotFix.bytes"][^1] ^= 0xFF;
+            if (!keepSignature)
+            {
+                entries.Remove(HotFixPackage.SignatureAsset);
+            }
+        });
+        using var run = new ChainRun(_world, PlatformKind.Android);
+
+        run.RunUntil(() => run.Logged("[Error] url:" + _world.Root.TrimEnd('/')) && run.Logged("dllbase"));
+        run.RunToEnd(20);
+
+        Assert.False(run.ModuleStarted);
+        Assert.Null(MainGameMain.gameAss);
+        Assert.Contains(run.ConsoleLines, l => l.Contains("[Error] url:") && l.Contains("ModuleRejectedException"));
+    }
+
+    private void RewriteRemotePackage(Action<Dictionary<string, byte[]>> change)
+    {
+        var entries = new Dictionary<string, byte[]>();
+        using (var archive = ZipFile.OpenRead(RemotePackage))
+        {
+            foreach (var entry in archive.Entries)
+            {
+                using var stream = entry.Open();
+                using var copy = new MemoryStream();
+                stream.CopyTo(copy);
+                entries[entry.FullName] = copy.ToArray();
+            }
+        }
+
+        change(entries);
+        File.Delete(RemotePackage);
+        using var rewritten = ZipFile.Open(RemotePackage, ZipArchiveMode.Create);
+        foreach (var (name, bytes) in entries)
+        {
+            using var stream = rewritten.CreateEntry(name).Open();
+            stream.Write(bytes);
+        }
+    }
+}
