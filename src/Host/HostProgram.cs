@@ -44,7 +44,7 @@ public static class HostProgram
         };
         try
         {
-            DesktopWindow.Run(desktop, () => capture = BuildScene(settings, output));
+            DesktopWindow.Run(desktop, () => capture = BuildScene(settings, output, error));
         }
         catch (Exception e) when (e is InvalidOperationException or IOException or ArgumentException)
         {
@@ -55,7 +55,7 @@ public static class HostProgram
         return capture?.Outcome ?? HostExitCodes.Success;
     }
 
-    private static ModuleScreenCapture? BuildScene(HostSettings settings, TextWriter output)
+    private static ModuleScreenCapture? BuildScene(HostSettings settings, TextWriter output, TextWriter error)
     {
         ModuleScreenCapture? capture = null;
         if (settings.Screenshot is { } png)
@@ -68,6 +68,7 @@ public static class HostProgram
                 c.AfterFrames = settings.ScreenshotAfterFrames;
                 c.TimeoutSeconds = settings.ScreenshotTimeoutSeconds;
                 c.Report = output;
+                c.Errors = error;
             });
         }
 

@@ -15,6 +15,7 @@ public sealed class ModuleScreenCapture : ScriptComponent
     public int AfterFrames = 10;
     public int TimeoutSeconds = 60;
     public TextWriter Report = TextWriter.Null;
+    public TextWriter Errors = TextWriter.Null;
 
     /// <summary>Set when the run ends: 0 once saved, <see cref="HostExitCodes.ModuleNotReached"/> on the time-out.</summary>
     public int? Outcome;
@@ -38,7 +39,7 @@ public sealed class ModuleScreenCapture : ScriptComponent
         else if (_framesSinceEntry < 0 && _running.Elapsed.TotalSeconds > TimeoutSeconds)
         {
             Outcome = HostExitCodes.ModuleNotReached;
-            Report.WriteLine($"Host: the module's screen was not reached within {TimeoutSeconds} s.");
+            Errors.WriteLine($"Host: the module's screen was not reached within {TimeoutSeconds} s.");
             DesktopWindow.Close();
         }
     }
