@@ -63,6 +63,15 @@ public sealed class SceneAndPlatformTests : IDisposable
     }
 
     [Fact]
+    public void DataFolderLayout_IsTheOneTheSampleBuildWrites()
+    {
+        Assert.Equal(SampleBuilder.SampleLayout.AndroidPackage, DataFolderLayout.AndroidPackage);
+        Assert.Equal(SampleBuilder.SampleLayout.IosDataPath, DataFolderLayout.IosDataPath);
+        Assert.Equal(SampleBuilder.SampleLayout.EditorDataPath, DataFolderLayout.EditorDataPath);
+        Assert.Equal(SampleBuilder.SampleLayout.AppResourcesPackage, DataFolderLayout.AppResourcesPackage);
+    }
+
+    [Fact]
     public void Activity_LogsEachJavaCall_ExitClosesTheWindow()
     {
         int closed = 0;
