@@ -140,6 +140,10 @@ internal sealed class DesktopGame : Game
             {
                 SaveCapture(requested.PngPath);
                 DisposeTarget();
+
+                // The window shows the captured frame too.
+                GraphicsDevice.Clear(XnaColor.Black);
+                _renderer.Draw(_drawList.Items, width, height);
                 requested.Saved?.Invoke(Captured);
             }
         }
