@@ -46,13 +46,15 @@ public static class HostProgram
         {
             DesktopWindow.Run(desktop, () => capture = BuildScene(settings, output, error));
         }
-        catch (Exception e) when (e is InvalidOperationException or IOException or ArgumentException)
+        catch (Exception e) when (e is InvalidOperationException or IOException or ArgumentException
+            or Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException)
         {
             error.WriteLine($"Host: {e.Message}");
             return HostExitCodes.WindowFailed;
         }
 
-        return capture?.Outcome ?? HostExitCodes.Success;
+        // A screenshot run closed before its screenshot has not reached the module's screen.
+        return capture is null ? HostExitCodes.Success : capture.Outcome ?? HostExitCodes.ModuleNotReached;
     }
 
     private static ModuleScreenCapture? BuildScene(HostSettings settings, TextWriter output, TextWriter error)
@@ -75,7 +77,8 @@ public static class HostProgram
         var main = SplashScene.Build(settings);
         main.canvasGroup!.SceneObject.AddComponent<ModuleEntryWatch>().Destroyed = () =>
         {
-            var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+            using var process = Process.GetCurrentProcess();
+            var sinceStart = DateTime.Now - process.StartTime;
             output.WriteLine($"HOST_MODULE_ENTERED_MS={(long)sinceStart.TotalMilliseconds}");
             output.Flush();
             capture?.ModuleEntered();

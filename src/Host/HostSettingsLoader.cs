@@ -29,7 +29,7 @@ public static class HostSettingsLoader
         }
 
         RequireData(platform, dataFolder);
-        var fontFiles = host.GetSection("FontFiles").GetChildren().Select(c => c.Value).OfType<string>()
+        var fontFiles = host.GetSection("FontFiles").GetChildren().Select(c => c.Value).Where(f => !string.IsNullOrWhiteSpace(f)).OfType<string>()
             .Select(f => Path.GetFullPath(f, workingDirectory)).ToArray();
         foreach (string file in fontFiles.Where(f => !File.Exists(f)))
         {
