@@ -207,14 +207,20 @@ public sealed class SceneObject : EngineObject
 
     private protected override void DestroyNow()
     {
-        for (int i = _children.Count - 1; i >= 0; i--)
+        // Snapshots: an OnDestroy may destroy siblings, which leave these lists while they are walked.
+        var children = _children.ToArray();
+        for (int i = children.Length - 1; i >= 0; i--)
         {
-            _children[i].DestroyNow();
+            if (!children[i].IsDestroyed)
+            {
+                children[i].DestroyNow();
+            }
         }
 
-        for (int i = _components.Count - 1; i >= 0; i--)
+        var components = _components.ToArray();
+        for (int i = components.Length - 1; i >= 0; i--)
         {
-            _components[i].DestroyFromOwner();
+            components[i].DestroyFromOwner();
         }
 
         _components.Clear();

@@ -27,6 +27,13 @@ public sealed class WebRequestHttpTests : IDisposable
                 await LoopbackServer.Reply(r, 200, ZipFixture.Utf8("later"));
             },
             ["/package"] = r => LoopbackServer.Reply(r, 200, PackageBytes),
+            ["/stall"] = async r =>
+            {
+                r.ContentLength64 = 1000;
+                await r.OutputStream.WriteAsync(new byte[10]);
+                await r.OutputStream.FlushAsync();
+                await _server!.Delay(4000);
+            },
             ["/cut"] = async r =>
             {
                 r.ContentLength64 = 1000;
@@ -57,6 +64,7 @@ public sealed class WebRequestHttpTests : IDisposable
     [InlineData("/missing", WebRequestResult.ProtocolError, 404, "404")]
     [InlineData("/fail", WebRequestResult.ProtocolError, 500, "500")]
     [InlineData("/slow", WebRequestResult.ConnectionError, 0, "timeout")]
+    [InlineData("/stall", WebRequestResult.ConnectionError, 0, "timeout")]
     public void An_error_status_or_a_time_out_is_a_failure_with_a_reason(string path, WebRequestResult result, int status, string reason)
     {
         using var request = WebRequest.Get(_server.Url(path), 1);
