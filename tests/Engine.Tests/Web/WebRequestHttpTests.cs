@@ -46,10 +46,13 @@ public sealed class WebRequestHttpTests : IDisposable
 
     public void Dispose() => _server.Dispose();
 
-    [Fact]
-    public void A_success_gives_the_status_and_the_body_as_text_and_bytes()
+    [Theory]
+    [InlineData(60)]
+    [InlineData(0)] // no limit
+    [InlineData(int.MaxValue)] // past what a timer takes: no limit either
+    public void A_success_gives_the_status_and_the_body_as_text_and_bytes(int timeoutSeconds)
     {
-        using var request = WebRequest.Get(_server.Url("/ok"), 60);
+        using var request = WebRequest.Get(_server.Url("/ok"), timeoutSeconds);
         Wait(request);
 
         Assert.True(request.IsSuccess, request.Error);
