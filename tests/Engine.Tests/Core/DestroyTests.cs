@@ -76,6 +76,21 @@ public class DestroyTests : EngineTestBase
     }
 
     [Fact]
+    public void Nothing_can_be_added_to_an_object_while_it_is_being_destroyed()
+    {
+        var dying = new SceneObject("dying");
+        dying.AddComponent<AddsOnDestroy>();
+
+        EngineObject.Destroy(dying);
+        Frames(1);
+
+        Assert.Null(Scene.FindObject("late child"));
+        Assert.Null(Scene.FindActiveComponent<Recorder>());
+        Assert.DoesNotContain("r.Update", Recorder.Journal);
+        Assert.Equal(2, Logged.Count(l => l.Type == LogType.Exception && l.Text.Contains("being destroyed")));
+    }
+
+    [Fact]
     public void A_component_destroyed_during_the_update_pass_is_not_updated_afterwards()
     {
         var obj = new SceneObject();
@@ -105,5 +120,23 @@ public class DestroysOnDestroy : ScriptComponent
         {
             Destroy(target);
         }
+    }
+}
+
+public class AddsOnDestroy : ScriptComponent
+{
+    protected override void OnDestroy()
+    {
+        var owner = SceneObject;
+        try
+        {
+            _ = new SceneObject("late child", owner);
+        }
+        catch (InvalidOperationException e)
+        {
+            EngineLog.LogException(e);
+        }
+
+        owner.AddComponent<Recorder>();
     }
 }
