@@ -99,7 +99,7 @@ public sealed class AssetPackage
             using var stream = entry.Open();
 
             // The recorded size is only a claim of the archive: it bounds no allocation before the data is read.
-            var content = new MemoryStream((int)Math.Min(entry.Length, data.Length));
+            var content = new MemoryStream((int)Math.Clamp(entry.Length, 0, data.Length));
             stream.CopyTo(content);
             if (content.Length != entry.Length)
             {

@@ -130,6 +130,19 @@ public sealed class WebRequestHttpTests : IDisposable
     }
 
     [Fact]
+    public async Task Disposing_a_request_ends_its_exchange_without_waiting_for_the_reply()
+    {
+        var request = WebRequest.Get(_server.Url("/slow"), 60);
+        await Task.Delay(100);
+
+        request.Dispose();
+
+        // The reply would take four seconds: only a cancelled exchange ends well before it.
+        await request.Completion.WaitAsync(TimeSpan.FromSeconds(2));
+        Assert.Equal("Request aborted.", request.Error);
+    }
+
+    [Fact]
     public void A_package_request_downloads_and_opens_the_package_which_outlives_the_request()
     {
         var request = WebRequest.GetPackage(_server.Url("/package"), 60);
