@@ -11,15 +11,6 @@ namespace Shell.Launcher;
 /// </summary>
 public partial class MainGameMain : ScriptComponent
 {
-    /// <summary>Time-out of every start-up request, in seconds.</summary>
-    public const int HttpRetryTimeOut = 60;
-
-    /// <summary>Attempts of the retried start-up steps.</summary>
-    public const int HttpRetryCount = 5;
-
-    /// <summary>Wait between two attempts, in seconds.</summary>
-    public const int HttpRetryDelay = 1;
-
     /// <summary>The launcher component, set when the game start begins.</summary>
     public static MainGameMain? instance;
 
@@ -28,6 +19,15 @@ public partial class MainGameMain : ScriptComponent
 
     /// <summary>The base package once loaded; never unloaded by the launcher.</summary>
     public static AssetPackage? baseAssetBundle;
+
+    /// <summary>Time-out of every start-up request, in seconds.</summary>
+    public const int HttpRetryTimeOut = 60;
+
+    /// <summary>Attempts of the retried start-up steps.</summary>
+    public const int HttpRetryCount = 5;
+
+    /// <summary>Wait between two attempts, in seconds.</summary>
+    public const int HttpRetryDelay = 1;
 
     public static string? CURRENT_SDK_NAME;
     public static string? CURRENT_LOADING_NAME;

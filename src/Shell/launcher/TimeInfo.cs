@@ -40,8 +40,9 @@ public class TimeInfo : IDisposable
         get => timeZone;
         set
         {
-            timeZone = value;
+            // Both or neither: a zone beyond the calendar fails and keeps the old one.
             dt = dt1970.AddHours(value);
+            timeZone = value;
         }
     }
 
@@ -80,8 +81,15 @@ public class TimeInfo : IDisposable
     /// <summary><see cref="ToDateTime"/> converted from UTC to the device's local time (kind local).</summary>
     public DateTime ToLocalDateTime(long timeStamp)
     {
-        var local = TimeZoneInfo.ConvertTimeFromUtc(ToDateTime(timeStamp), _clock.LocalTimeZone);
-        return DateTime.SpecifyKind(local, DateTimeKind.Local);
+        // Shifted by hand: the zone conversion would clamp a result beyond the years 1 to 9999 instead of failing.
+        var utc = ToDateTime(timeStamp);
+        long ticks = utc.Ticks + _clock.LocalTimeZone.GetUtcOffset(utc).Ticks;
+        if (ticks < DateTime.MinValue.Ticks || ticks > DateTime.MaxValue.Ticks)
+        {
+            throw new ArgumentOutOfRangeException(nameof(timeStamp), timeStamp, "The local time lies outside the years 1 to 9999.");
+        }
+
+        return new DateTime(ticks, DateTimeKind.Local);
     }
 
     /// <summary>The millisecond count of <paramref name="d"/> read in the conversion zone; the inverse of <see cref="ToDateTime"/>.</summary>

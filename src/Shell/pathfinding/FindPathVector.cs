@@ -9,9 +9,6 @@ namespace Shell.Pathfinding;
 /// </summary>
 public class FindPathVector
 {
-    private const int STATE_NULL = 0;
-    private const int STATE_CLOSE = 1;
-
     private const int Blocked = 3;
     private const int StraightCost = 10;
     private const int DiagonalCost = 14;
@@ -29,6 +26,8 @@ public class FindPathVector
     private readonly List<int> nearbyBottom = BuildNeighbourTable(Direct.DOWN);
     private readonly List<int> nearbyLeftBottom = BuildNeighbourTable(Direct.DOWN_LEFT);
     private readonly Dictionary<int, List<int>> nearDic;
+    private const int STATE_NULL = 0;
+    private const int STATE_CLOSE = 1;
     private List<int>? pathsList;
     private readonly CellStateMap stateMap = new();
     private readonly List<int> opneListSortedArr = [];

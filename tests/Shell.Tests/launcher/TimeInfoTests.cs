@@ -114,6 +114,43 @@ public sealed class TimeInfoTests
     }
 
     [Theory]
+    [InlineData("East8", 253402300799999, false)]
+    [InlineData("Utc", 253402300799999, true)]
+    [InlineData("West5Half", 253402300799999, true)]
+    [InlineData("West5Half", -62135596800000, false)]
+    [InlineData("East8", -62135596800000, true)]
+    public void ToLocalDateTimeBeyondTheYears1To9999IsAnOutOfRangeError(string deviceZone, long timeStamp, bool inRange)
+    {
+        var (clock, _) = Install(Epoch, TestZones.ByName(deviceZone));
+        var utc = clock.ToDateTime(timeStamp);
+
+        if (inRange)
+        {
+            var local = clock.ToLocalDateTime(timeStamp);
+            Assert.Equal(TestZones.ByName(deviceZone).GetUtcOffset(utc), local - utc);
+        }
+        else
+        {
+            Assert.Throws<ArgumentOutOfRangeException>(() => clock.ToLocalDateTime(timeStamp));
+        }
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue)]
+    [InlineData(int.MinValue)]
+    [InlineData(87660000)]
+    public void AZoneBeyondTheCalendarFailsAndKeepsTheOldZone(int zone)
+    {
+        var (clock, _) = Install(Epoch, TestZones.Utc);
+        clock.TimeZone = 8;
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => clock.TimeZone = zone);
+
+        Assert.Equal(8, clock.TimeZone);
+        Assert.Equal(8, clock.ToDateTime(0).Hour);
+    }
+
+    [Theory]
     [InlineData("Utc", 0, 0)]
     [InlineData("East8", 0, 8)]
     [InlineData("East8", 2, 10)]

@@ -59,6 +59,45 @@ public class FindPathVectorTests
         Assert.Equal(expected, finder.findPath(1, 1, 4, 1, distance, Direct.RIGHT, false));
     }
 
+    // Within reach of the target, a search ends at the start's first walkable neighbour in the facing's order:
+    // the facing's own step, then clockwise.
+    [Theory]
+    [InlineData(Direct.UP, new int[0], new[] { 2, 1, 2, 2 })]
+    [InlineData(Direct.UP_RIGHT, new int[0], new[] { 3, 1, 2, 2 })]
+    [InlineData(Direct.RIGHT, new int[0], new[] { 3, 2, 2, 2 })]
+    [InlineData(Direct.DOWN_RIGHT, new int[0], new[] { 3, 3, 2, 2 })]
+    [InlineData(Direct.DOWN, new int[0], new[] { 2, 3, 2, 2 })]
+    [InlineData(Direct.DOWN_LEFT, new int[0], new[] { 1, 3, 2, 2 })]
+    [InlineData(Direct.LEFT, new int[0], new[] { 1, 2, 2, 2 })]
+    [InlineData(Direct.UP_LEFT, new int[0], new[] { 1, 1, 2, 2 })]
+    [InlineData(Direct.UP, new[] { 2, 1 }, new[] { 3, 1, 2, 2 })]
+    [InlineData(Direct.DOWN, new[] { 2, 3 }, new[] { 1, 3, 2, 2 })]
+    [InlineData(Direct.UP_LEFT, new[] { 1, 1, 2, 1 }, new[] { 3, 1, 2, 2 })]
+    [InlineData(Direct.LEFT, new[] { 1, 2, 1, 1, 2, 1, 3, 1, 3, 2, 3, 3, 2, 3 }, new[] { 1, 3, 2, 2 })]
+    public void Neighbours_are_visited_clockwise_from_the_facing(int direct, int[] blockedXY, int[] expected)
+    {
+        var map = OpenMap(6, 6);
+        for (var i = 0; i < blockedXY.Length; i += 2)
+        {
+            map[blockedXY[i + 1] + (6 * blockedXY[i])] = Blocked;
+        }
+
+        var finder = FinderOn(map, 6, 6);
+
+        Assert.Equal(expected, finder.findPath(2, 2, 4, 1, 100, direct, false));
+    }
+
+    [Theory]
+    [InlineData(0, new int[0])]
+    [InlineData(1, new[] { 3, 1, 2, 1, 1, 1 })]
+    public void Cells_beyond_a_short_map_count_as_absent(int distance, int[] expected)
+    {
+        // Columns 0 to 3 only: the target column 4 is missing.
+        var finder = FinderOn(OpenMap(6, 4), 6, 6);
+
+        Assert.Equal(expected, finder.findPath(1, 1, 4, 1, distance, Direct.RIGHT, false));
+    }
+
     [Fact]
     public void A_blocked_start_is_still_expanded()
     {
