@@ -20,6 +20,21 @@ internal static class ZipFixture
         return buffer.ToArray();
     }
 
+    /// <summary>Overwrites the uncompressed size that the central directory records for the archive's last entry.</summary>
+    public static void SetRecordedSize(byte[] archive, uint size)
+    {
+        for (int i = archive.Length - 4; i >= 0; i--)
+        {
+            if (archive[i] == 0x50 && archive[i + 1] == 0x4b && archive[i + 2] == 0x01 && archive[i + 3] == 0x02)
+            {
+                System.Buffers.Binary.BinaryPrimitives.WriteUInt32LittleEndian(archive.AsSpan(i + 24), size);
+                return;
+            }
+        }
+
+        throw new ArgumentException("No central directory entry found.", nameof(archive));
+    }
+
     public static byte[] Utf8(string text) => System.Text.Encoding.UTF8.GetBytes(text);
 
     /// <summary>A temporary folder removed on dispose.</summary>

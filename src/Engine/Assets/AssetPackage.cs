@@ -97,8 +97,15 @@ public sealed class AssetPackage
             }
 
             using var stream = entry.Open();
-            var content = new MemoryStream((int)Math.Min(entry.Length, Array.MaxLength));
+
+            // The recorded size is only a claim of the archive: it bounds no allocation before the data is read.
+            var content = new MemoryStream((int)Math.Clamp(entry.Length, 0, data.Length));
             stream.CopyTo(content);
+            if (content.Length != entry.Length)
+            {
+                throw new InvalidDataException($"The entry {entry.FullName} holds {content.Length} bytes, not the {entry.Length} it records.");
+            }
+
             entries.Add((entry.FullName, content.ToArray()));
         }
 

@@ -8,6 +8,7 @@ public sealed class Routine
     private readonly Stack<IEnumerator> _stack = new();
     private object? _wait;
     private double _resumeAt;
+    private bool _stepping;
 
     internal Routine(ScriptComponent owner, IEnumerator body)
     {
@@ -44,6 +45,7 @@ public sealed class Routine
             _wait = null;
             var top = _stack.Peek();
             bool moved;
+            _stepping = true;
             try
             {
                 moved = top.MoveNext();
@@ -51,12 +53,16 @@ public sealed class Routine
             catch (Exception e)
             {
                 EngineLog.LogException(e);
+                _stepping = false;
                 Finish();
                 return;
             }
 
+            _stepping = false;
             if (IsFinished)
             {
+                // Stopped from inside this step: the enumerators are disposed now that the step is over.
+                DisposeStack();
                 return;
             }
 
@@ -117,6 +123,16 @@ public sealed class Routine
     {
         IsFinished = true;
         _wait = null;
+        Owner.ForgetRoutine(this);
+        if (!_stepping)
+        {
+            DisposeStack();
+        }
+    }
+
+    /// <summary>Disposes the held enumerators, innermost first; never while one of them is running.</summary>
+    private void DisposeStack()
+    {
         while (_stack.Count > 0)
         {
             var e = _stack.Pop();
@@ -129,8 +145,6 @@ public sealed class Routine
                 EngineLog.LogException(ex);
             }
         }
-
-        Owner.ForgetRoutine(this);
     }
 
     private sealed class NextFrame

@@ -7,6 +7,7 @@ public sealed class SceneObject : EngineObject
     private readonly List<Component> _components = [];
     private SceneObject? _parent;
     private bool _activeSelf = true;
+    private bool _destroying;
 
     /// <summary>Creates an active root object named "New Scene Object".</summary>
     public SceneObject() : this("New Scene Object")
@@ -19,7 +20,7 @@ public sealed class SceneObject : EngineObject
         Name = name;
         if (parent is not null)
         {
-            parent.ThrowIfDestroyed();
+            parent.ThrowIfGone();
             _parent = parent;
             parent._children.Add(this);
         }
@@ -88,7 +89,7 @@ public sealed class SceneObject : EngineObject
             }
         }
 
-        parent?.ThrowIfDestroyed();
+        parent?.ThrowIfGone();
         bool wasActive = ActiveInHierarchy;
         _parent?._children.Remove(this);
         _parent = parent;
@@ -207,14 +208,22 @@ public sealed class SceneObject : EngineObject
 
     private protected override void DestroyNow()
     {
-        for (int i = _children.Count - 1; i >= 0; i--)
+        _destroying = true;
+
+        // Snapshots: an OnDestroy may destroy siblings, which leave these lists while they are walked.
+        var children = _children.ToArray();
+        for (int i = children.Length - 1; i >= 0; i--)
         {
-            _children[i].DestroyNow();
+            if (!children[i].IsDestroyed)
+            {
+                children[i].DestroyNow();
+            }
         }
 
-        for (int i = _components.Count - 1; i >= 0; i--)
+        var components = _components.ToArray();
+        for (int i = components.Length - 1; i >= 0; i--)
         {
-            _components[i].DestroyFromOwner();
+            components[i].DestroyFromOwner();
         }
 
         _components.Clear();
@@ -226,10 +235,20 @@ public sealed class SceneObject : EngineObject
 
     private Component Attach(Component component, Action<Component>? initialize)
     {
-        ThrowIfDestroyed();
+        ThrowIfGone();
         _components.Add(component);
         component.AttachTo(this, initialize);
         return component;
+    }
+
+    /// <summary>Refuses additions to a destroyed object and to one whose destruction is under way (from an OnDestroy).</summary>
+    private void ThrowIfGone()
+    {
+        ThrowIfDestroyed();
+        if (_destroying)
+        {
+            throw new InvalidOperationException($"The scene object {Name} is being destroyed; nothing can be added to it.");
+        }
     }
 
     private void NotifyActiveChanged(bool active)

@@ -10,6 +10,9 @@ namespace Engine.Web;
 /// </summary>
 public sealed class WebRequest : IPendingOperation, IDisposable
 {
+    // The longest delay a cancellation timer takes (just under 2^32 milliseconds); a longer time-out is no limit.
+    private const int LongestTimeoutSeconds = 4_294_967;
+
     private readonly object _gate = new();
     private readonly CancellationTokenSource _abort = new();
     private readonly bool _opensPackage;
@@ -38,7 +41,7 @@ public sealed class WebRequest : IPendingOperation, IDisposable
 
     public string Address { get; }
 
-    /// <summary>Seconds the whole request may take; 0 for no limit.</summary>
+    /// <summary>Seconds the whole request may take; 0 (or more than 49 days) for no limit.</summary>
     public int TimeoutSeconds { get; }
 
     public bool IsDone => _done;
@@ -92,7 +95,7 @@ public sealed class WebRequest : IPendingOperation, IDisposable
     private async Task RunAsync(WebAddress address)
     {
         using var timeout = CancellationTokenSource.CreateLinkedTokenSource(_abort.Token);
-        if (TimeoutSeconds > 0)
+        if (TimeoutSeconds is > 0 and <= LongestTimeoutSeconds)
         {
             timeout.CancelAfter(TimeSpan.FromSeconds(TimeoutSeconds));
         }

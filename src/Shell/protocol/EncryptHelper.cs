@@ -1,11 +1,18 @@
+using Microsoft.Extensions.Configuration;
+using Shell.Launcher;
+
 namespace Games.Protocal;
 
 /// <summary>
 /// The scrambler of the checked frame (XOR with a repeating key) and its CRC-16/XMODEM. The key is a deployment
-/// setting that must equal the server's: the host sets <see cref="EncryptKey"/> from its configuration at start.
+/// setting that must equal the server's: <see cref="EncryptKeySetting"/> in the program's standard configuration
+/// sources, read when the class is first used; a program may also set <see cref="EncryptKey"/> itself.
 /// </summary>
 public class EncryptHelper
 {
+    /// <summary>The setting that holds the scrambling key ("Protocol__EncryptKey" as an environment variable).</summary>
+    internal const string EncryptKeySetting = "Protocol:EncryptKey";
+
     private const int Crc16Polynomial = 0x1021;
 
     private static uint[]? key;
@@ -14,17 +21,22 @@ public class EncryptHelper
 
     static EncryptHelper()
     {
+        encryptkey = KeyFromConfiguration(ReadDefaultConfiguration());
         crc_tb = BuildCrcTable();
+        if (encryptkey is not null)
+        {
+            Init();
+        }
     }
 
-    /// <summary>The scrambling key: two ASCII letters, the same as the server's. Null until the host sets it.</summary>
+    /// <summary>The scrambling key: two ASCII letters, the same as the server's. Null while the setting is missing.</summary>
     /// <exception cref="ArgumentException">The value is not two ASCII letters.</exception>
     public static string? EncryptKey
     {
         get => encryptkey;
         set
         {
-            if (value is null || value.Length != 2 || !char.IsAsciiLetter(value[0]) || !char.IsAsciiLetter(value[1]))
+            if (!IsKey(value))
             {
                 throw new ArgumentException("The scrambling key must be two ASCII letters.", nameof(value));
             }
@@ -49,7 +61,8 @@ public class EncryptHelper
         }
 
         CheckRange(source, fromIndex, endIndex);
-        uint[] k = key ?? throw new InvalidOperationException("The scrambling key has not been set.");
+        uint[] k = key ?? throw new InvalidOperationException(
+            $"The scrambling key has not been set: the setting '{EncryptKeySetting}' is missing or not two ASCII letters.");
         for (int j = fromIndex, i = 0; j < endIndex; j++)
         {
             source[j] ^= (byte)k[i];
@@ -80,6 +93,29 @@ public class EncryptHelper
         }
 
         return register;
+    }
+
+    /// <summary>The key that <paramref name="configuration"/> holds under <see cref="EncryptKeySetting"/>; null when it is missing or not two ASCII letters.</summary>
+    internal static string? KeyFromConfiguration(IConfiguration configuration)
+    {
+        string? value = configuration[EncryptKeySetting];
+        return IsKey(value) ? value : null;
+    }
+
+    private static bool IsKey(string? value) =>
+        value is { Length: 2 } && char.IsAsciiLetter(value[0]) && char.IsAsciiLetter(value[1]);
+
+    // An unreadable settings file leaves the key unset, so the checked frame fails with a clear message.
+    private static IConfiguration ReadDefaultConfiguration()
+    {
+        try
+        {
+            return LauncherSettings.BuildDefaultConfiguration(Environment.GetCommandLineArgs().Skip(1).ToArray());
+        }
+        catch (Exception e) when (e is FormatException or IOException or InvalidDataException)
+        {
+            return new ConfigurationBuilder().Build();
+        }
     }
 
     private static void Init()

@@ -33,7 +33,7 @@ public class VarDouble : Var
 
     public override int GetHashCode() => _val == 0d ? 0 : HashOfBits(BitConverter.DoubleToInt64Bits(_val));
 
-    public override string ToString() => _val == 0d ? "0" : _val.ToString("G15", CultureInfo.CurrentCulture);
+    public override string ToString() => GeneralNumberText.Format(_val, 15, CultureInfo.CurrentCulture);
 
     private static int HashOfBits(long bits) => unchecked((int)bits ^ (int)(bits >> 32));
 }

@@ -33,5 +33,5 @@ public class VarFloat : Var
 
     public override int GetHashCode() => _val == 0f ? 0 : BitConverter.SingleToInt32Bits(_val);
 
-    public override string ToString() => _val == 0f ? "0" : _val.ToString("G7", CultureInfo.CurrentCulture);
+    public override string ToString() => GeneralNumberText.Format(_val, 7, CultureInfo.CurrentCulture);
 }

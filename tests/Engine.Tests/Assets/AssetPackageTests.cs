@@ -48,6 +48,19 @@ public sealed class AssetPackageTests
     }
 
     [Fact]
+    public void An_entry_whose_recorded_size_is_false_is_a_broken_archive_without_reserving_that_size()
+    {
+        byte[] archive = ZipFixture.Build(("a.txt", new byte[100]));
+        ZipFixture.SetRecordedSize(archive, 0x7fff0000);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+
+        var e = Assert.Throws<InvalidDataException>(() => AssetPackage.FromBytes(archive, "forged.swf"));
+
+        Assert.Contains("forged.swf", e.Message);
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 64 << 20, "the recorded size was allocated up front");
+    }
+
+    [Fact]
     public void Folder_entries_are_not_assets_and_duplicate_names_are_refused()
     {
         var package = AssetPackage.FromBytes(ZipFixture.Build(("dir/", []), ("dir/a", [1])));

@@ -57,6 +57,40 @@ public class DestroyTests : EngineTestBase
     }
 
     [Fact]
+    public void An_on_destroy_that_destroys_siblings_of_the_dying_object_leaves_nothing_behind()
+    {
+        var parent = new SceneObject("parent");
+        var first = new SceneObject("first", parent);
+        var second = new SceneObject("second", parent);
+        var last = new SceneObject("last", parent);
+        var early = last.AddComponent<Recorder>();
+        var middle = last.AddComponent<Recorder>();
+        last.AddComponent<DestroysOnDestroy>().Targets = [first, second, early, middle];
+
+        EngineObject.Destroy(parent);
+
+        Assert.All(new EngineObject[] { parent, first, second, last, early, middle }, o => Assert.False(EngineObject.Exists(o)));
+        Assert.Equal(2, Recorder.Journal.Count(e => e == "r.OnDestroy"));
+        Assert.Empty(Scene.RootObjects);
+        Assert.Null(Scene.FindActiveComponent<Component>());
+    }
+
+    [Fact]
+    public void Nothing_can_be_added_to_an_object_while_it_is_being_destroyed()
+    {
+        var dying = new SceneObject("dying");
+        dying.AddComponent<AddsOnDestroy>();
+
+        EngineObject.Destroy(dying);
+        Frames(1);
+
+        Assert.Null(Scene.FindObject("late child"));
+        Assert.Null(Scene.FindActiveComponent<Recorder>());
+        Assert.DoesNotContain("r.Update", Recorder.Journal);
+        Assert.Equal(2, Logged.Count(l => l.Type == LogType.Exception && l.Text.Contains("being destroyed")));
+    }
+
+    [Fact]
     public void A_component_destroyed_during_the_update_pass_is_not_updated_afterwards()
     {
         var obj = new SceneObject();
@@ -74,4 +108,35 @@ public class DestroysOther : ScriptComponent
     public Component? Victim { get; set; }
 
     protected override void Update() => Destroy(Victim);
+}
+
+public class DestroysOnDestroy : ScriptComponent
+{
+    public EngineObject[] Targets { get; set; } = [];
+
+    protected override void OnDestroy()
+    {
+        foreach (var target in Targets)
+        {
+            Destroy(target);
+        }
+    }
+}
+
+public class AddsOnDestroy : ScriptComponent
+{
+    protected override void OnDestroy()
+    {
+        var owner = SceneObject;
+        try
+        {
+            _ = new SceneObject("late child", owner);
+        }
+        catch (InvalidOperationException e)
+        {
+            EngineLog.LogException(e);
+        }
+
+        owner.AddComponent<Recorder>();
+    }
 }

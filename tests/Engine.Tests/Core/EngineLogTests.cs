@@ -101,4 +101,24 @@ public class EngineLogTests : EngineTestBase
         FrameLoop.Tick(0.1);
         Assert.Equal(Environment.CurrentManagedThreadId, ranOn);
     }
+
+    [Fact]
+    public void Posted_work_runs_in_posting_order_and_a_failing_item_is_logged_without_stopping_the_rest()
+    {
+        var ran = new List<int>();
+        MainThread.Post(() => ran.Add(1));
+        MainThread.Post(() => throw new InvalidOperationException("posted work broke"));
+        MainThread.Post(() =>
+        {
+            ran.Add(3);
+            MainThread.Post(() => ran.Add(4));
+        });
+
+        FrameLoop.Tick(0.1);
+        Assert.Equal([1, 3], ran);
+        Assert.Contains(Logged, l => l.Type == LogType.Exception && l.Text.Contains("posted work broke"));
+
+        FrameLoop.Tick(0.1);
+        Assert.Equal([1, 3, 4], ran);
+    }
 }

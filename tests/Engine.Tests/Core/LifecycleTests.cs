@@ -95,6 +95,25 @@ public class LifecycleTests : EngineTestBase
         Assert.Contains("s.Update", Recorder.Journal);
         Assert.Contains(Logged, l => l.Type == LogType.Exception && l.Text.Contains("fails"));
     }
+
+    [Fact]
+    public void An_exception_in_on_destroy_is_logged_and_the_destroy_completes()
+    {
+        var obj = new SceneObject("dying");
+        var child = new SceneObject("child", obj);
+        child.AddComponent<Recorder>().Tag = "c";
+        obj.AddComponent<Recorder>().Tag = "a";
+        obj.AddComponent<Recorder>().ThrowIn = "OnDestroy";
+
+        EngineObject.Destroy(obj);
+
+        Assert.False(EngineObject.Exists(obj));
+        Assert.False(EngineObject.Exists(child));
+        Assert.Contains("a.OnDestroy", Recorder.Journal);
+        Assert.Contains("c.OnDestroy", Recorder.Journal);
+        Assert.Contains(Logged, l => l.Type == LogType.Exception && l.Text.Contains("r fails in OnDestroy"));
+        Assert.Empty(Scene.RootObjects);
+    }
 }
 
 public class ThrowsOnAwake : ScriptComponent

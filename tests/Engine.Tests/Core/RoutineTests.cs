@@ -59,6 +59,23 @@ public class RoutineTests : EngineTestBase
         Assert.Equal(["enter", "finally"], _steps);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_routine_that_ends_itself_mid_step_runs_its_finally_after_the_rest_of_that_step(bool destroyOwner)
+    {
+        var host = new SceneObject().AddComponent<Recorder>();
+        Routine? routine = null;
+        Action end = destroyOwner ? () => EngineObject.Destroy(host.SceneObject) : () => host.StopRoutine(routine);
+        routine = host.StartRoutine(EndsItself(end));
+        FrameLoop.Tick(0.1);
+
+        Assert.True(routine.IsFinished);
+        Assert.Equal(["enter", "ending", "rest of the step", "inner finally", "finally"], _steps);
+        Frames(2);
+        Assert.Equal(5, _steps.Count);
+    }
+
     [Fact]
     public void Stopping_a_routine_disposes_the_nested_routine_too()
     {
@@ -133,6 +150,37 @@ public class RoutineTests : EngineTestBase
         finally
         {
             _steps.Add("outer finally");
+        }
+    }
+
+    private IEnumerator EndsItself(Action end)
+    {
+        try
+        {
+            _steps.Add("enter");
+            yield return null;
+            yield return EndingInside(end);
+            _steps.Add("never");
+        }
+        finally
+        {
+            _steps.Add("finally");
+        }
+    }
+
+    private IEnumerator EndingInside(Action end)
+    {
+        try
+        {
+            _steps.Add("ending");
+            end();
+            _steps.Add("rest of the step");
+            yield return null;
+            _steps.Add("never");
+        }
+        finally
+        {
+            _steps.Add("inner finally");
         }
     }
 

@@ -27,6 +27,13 @@ public sealed class WebRequestHttpTests : IDisposable
                 await LoopbackServer.Reply(r, 200, ZipFixture.Utf8("later"));
             },
             ["/package"] = r => LoopbackServer.Reply(r, 200, PackageBytes),
+            ["/stall"] = async r =>
+            {
+                r.ContentLength64 = 1000;
+                await r.OutputStream.WriteAsync(new byte[10]);
+                await r.OutputStream.FlushAsync();
+                await _server!.Delay(4000);
+            },
             ["/cut"] = async r =>
             {
                 r.ContentLength64 = 1000;
@@ -39,10 +46,13 @@ public sealed class WebRequestHttpTests : IDisposable
 
     public void Dispose() => _server.Dispose();
 
-    [Fact]
-    public void A_success_gives_the_status_and_the_body_as_text_and_bytes()
+    [Theory]
+    [InlineData(60)]
+    [InlineData(0)] // no limit
+    [InlineData(int.MaxValue)] // past what a timer takes: no limit either
+    public void A_success_gives_the_status_and_the_body_as_text_and_bytes(int timeoutSeconds)
     {
-        using var request = WebRequest.Get(_server.Url("/ok"), 60);
+        using var request = WebRequest.Get(_server.Url("/ok"), timeoutSeconds);
         Wait(request);
 
         Assert.True(request.IsSuccess, request.Error);
@@ -57,6 +67,7 @@ public sealed class WebRequestHttpTests : IDisposable
     [InlineData("/missing", WebRequestResult.ProtocolError, 404, "404")]
     [InlineData("/fail", WebRequestResult.ProtocolError, 500, "500")]
     [InlineData("/slow", WebRequestResult.ConnectionError, 0, "timeout")]
+    [InlineData("/stall", WebRequestResult.ConnectionError, 0, "timeout")]
     public void An_error_status_or_a_time_out_is_a_failure_with_a_reason(string path, WebRequestResult result, int status, string reason)
     {
         using var request = WebRequest.Get(_server.Url(path), 1);
@@ -116,6 +127,19 @@ public sealed class WebRequestHttpTests : IDisposable
         Assert.Equal(WebRequestResult.ConnectionError, request.Result);
         Assert.Equal("Request aborted.", request.Error);
         Assert.Null(request.Text);
+    }
+
+    [Fact]
+    public async Task Disposing_a_request_ends_its_exchange_without_waiting_for_the_reply()
+    {
+        var request = WebRequest.Get(_server.Url("/slow"), 60);
+        await Task.Delay(100);
+
+        request.Dispose();
+
+        // The reply would take four seconds: only a cancelled exchange ends well before it.
+        await request.Completion.WaitAsync(TimeSpan.FromSeconds(2));
+        Assert.Equal("Request aborted.", request.Error);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Text;
 using Games.Protocal;
+using Microsoft.Extensions.Configuration;
 
 namespace Shell.Tests.Protocol;
 
@@ -106,5 +107,19 @@ public sealed class EncryptHelperTests
         EncryptHelper.Encrypt(ref data, 0, 2);
 
         Assert.Equal("ab"u8.ToArray(), data);
+    }
+
+    [Theory]
+    [InlineData("Qz", "Qz")]
+    [InlineData(null, null)]
+    [InlineData("Q1", null)]
+    [InlineData("Qzx", null)]
+    public void KeyIsReadFromTheProtocolSetting(string? setting, string? expected)
+    {
+        var configuration = new ConfigurationBuilder()
+            .AddInMemoryCollection(new Dictionary<string, string?> { ["Protocol:EncryptKey"] = setting })
+            .Build();
+
+        Assert.Equal(expected, EncryptHelper.KeyFromConfiguration(configuration));
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using CsCheck;
 using Engine;
 using Games.Protocal;
 
@@ -93,6 +94,14 @@ public sealed class VarTests : IDisposable
         { VarType.Double, -0.0, "0" },
         { VarType.Double, double.NaN, "NaN" },
         { VarType.Double, double.NegativeInfinity, "-Infinity" },
+        { VarType.Float, 1234568.5f, "1234569" },
+        { VarType.Float, -1234568.5f, "-1234569" },
+        { VarType.Float, 16777215f, "1.677722E+07" },
+        { VarType.Float, 0.125f, "0.125" },
+        { VarType.Double, 12345678901234.25, "12345678901234.3" },
+        { VarType.Double, 1125899906842625d, "1.12589990684263E+15" },
+        { VarType.Double, 999999999999999.5, "1E+15" },
+        { VarType.Double, 1234567890123.4549, "1234567890123.45" },
         { VarType.Str, "abc", "abc" },
         { VarType.Str, null, null },
         { VarType.Obj, new ObjId(3, 1, 42), "Cls:3,Owner:1,Id:42" },
@@ -105,6 +114,15 @@ public sealed class VarTests : IDisposable
         var cell = Var.Create(type, val);
 
         Assert.Equal(text, cell.ToString());
+    }
+
+    [Fact]
+    public void FloatTextsAreTheGeneralFormatExceptThatExactHalvesGoAwayFromZero()
+    {
+        Gen.Double.Sample(d => AssertGeneralOrHalfAwayFromZero(d, 15, new VarDouble(d).ToString()), iter: 2000);
+        Gen.Float.Sample(f => AssertGeneralOrHalfAwayFromZero(f, 7, new VarFloat(f).ToString()), iter: 2000);
+        Gen.Int[-16_777_216, 16_777_216].Sample(
+            n => AssertGeneralOrHalfAwayFromZero(n / 4f, 7, new VarFloat(n / 4f).ToString()), iter: 2000);
     }
 
     [Fact]
@@ -230,6 +248,22 @@ public sealed class VarTests : IDisposable
 
         Assert.Equal("0,5", new VarDouble(0.5).ToString());
         Assert.Equal("1,5", new VarFloat(1.5f).ToString());
+    }
+
+    // The runtime's general format rounds exact halves to even; the cells differ from it only there.
+    private static void AssertGeneralOrHalfAwayFromZero(double value, int digits, string actual)
+    {
+        string general = value == 0d ? "0" : value.ToString("G" + digits);
+        if (actual == general)
+        {
+            return;
+        }
+
+        string exact = Math.Abs(value).ToString("E800");
+        string mantissa = exact[0] + exact[2..exact.IndexOf('E')];
+        Assert.Equal('5', mantissa[digits]);
+        Assert.All(mantissa[(digits + 1)..], c => Assert.Equal('0', c));
+        Assert.True(Math.Abs(double.Parse(actual)) > Math.Abs(double.Parse(general)), $"{actual} vs {general}");
     }
 
     [Theory]
