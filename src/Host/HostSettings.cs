@@ -32,7 +32,7 @@ public sealed record HostSettings
     public required int InputPlatID { get; init; }
 
     /// <summary>The checked frame's scrambling key: two ASCII letters that equal the server's.</summary>
-    public required string ScrambleKey { get; init; }
+    public required string EncryptKey { get; init; }
 
     /// <summary>When set, the program saves the module's screen to this PNG file and exits.</summary>
     public string? Screenshot { get; init; }

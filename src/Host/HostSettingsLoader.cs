@@ -60,7 +60,7 @@ public static class HostSettingsLoader
             FontFamilies = fontFamilies,
             FontFiles = fontFiles,
             InputPlatID = ReadInt(host, "InputPlatID", 0, int.MinValue, int.MaxValue),
-            ScrambleKey = ReadScrambleKey(configuration),
+            EncryptKey = ReadEncryptKey(configuration),
             Screenshot = string.IsNullOrEmpty(screenshot) ? null : Path.GetFullPath(screenshot, workingDirectory),
             ScreenshotAfterFrames = ReadInt(host, "ScreenshotAfterFrames", 10, 1, 10_000),
             ScreenshotTimeoutSeconds = ReadInt(host, "ScreenshotTimeoutSeconds", 60, 1, 3600),
@@ -135,12 +135,12 @@ public static class HostSettingsLoader
     }
 
     /// <summary>The checked frame's scrambling key, set on the protocol's scrambler.</summary>
-    private static string ReadScrambleKey(IConfiguration configuration)
+    private static string ReadEncryptKey(IConfiguration configuration)
     {
-        string? key = configuration["Protocol:ScrambleKey"];
+        string? key = configuration["Protocol:EncryptKey"];
         if (string.IsNullOrEmpty(key))
         {
-            throw new HostSettingsException("Protocol:ScrambleKey is not set.");
+            throw new HostSettingsException("Protocol:EncryptKey is not set.");
         }
 
         try
@@ -149,7 +149,7 @@ public static class HostSettingsLoader
         }
         catch (ArgumentException)
         {
-            throw new HostSettingsException("Protocol:ScrambleKey must be two ASCII letters.");
+            throw new HostSettingsException("Protocol:EncryptKey must be two ASCII letters.");
         }
 
         return key;

@@ -22,9 +22,9 @@ public sealed class HostSettingsTests : IDisposable
         { ["--Host:Width=wide"], "Host: Host:Width must be a whole number from 1 to 16384." },
         { ["--Host:Height=0"], "Host: Host:Height must be a whole number from 1 to 16384." },
         { ["--InputPlatID=7x"], "Host: Host:InputPlatID must be a whole number." },
-        { ["--Protocol:ScrambleKey=Q1"], "Host: Protocol:ScrambleKey must be two ASCII letters." },
-        { ["--Protocol:ScrambleKey=QZA"], "Host: Protocol:ScrambleKey must be two ASCII letters." },
-        { ["--Protocol:ScrambleKey="], "Host: Protocol:ScrambleKey is not set." },
+        { ["--Protocol:EncryptKey=Q1"], "Host: Protocol:EncryptKey must be two ASCII letters." },
+        { ["--Protocol:EncryptKey=QZA"], "Host: Protocol:EncryptKey must be two ASCII letters." },
+        { ["--Protocol:EncryptKey="], "Host: Protocol:EncryptKey is not set." },
         { ["--ServiceRoot="], "Host: The launcher setting 'Launcher:ServiceRoot' is not set." },
         { ["--ServiceRoot=ftp://127.0.0.1/"], "Host: The launcher setting 'Launcher:ServiceRoot' must be an absolute http:// or https:// address ending with \"/\"." },
         { ["--Launcher:SigningKey=0123456789abcdef0123456789abcdef"], "Host: The launcher setting 'Launcher:SigningKey' must be 32 upper-case hexadecimal characters." },
@@ -124,7 +124,7 @@ public sealed class HostSettingsTests : IDisposable
             Assert.Equal((1280, 720), (settings.Width, settings.Height));
             Assert.Equal(["DejaVu Sans", "Droid Sans Fallback"], settings.FontFamilies);
             Assert.Equal(-4, settings.InputPlatID);
-            Assert.Equal("QZ", settings.ScrambleKey);
+            Assert.Equal("QZ", settings.EncryptKey);
             Assert.Equal("QZ", Games.Protocal.EncryptHelper.EncryptKey);
             Assert.Same(settings.Launcher, LauncherSettings.Current);
             Assert.Equal("http://127.0.0.1:5080/", LauncherSettings.Current.ServiceRoot);
