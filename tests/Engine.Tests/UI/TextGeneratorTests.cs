@@ -47,6 +47,8 @@ public class TextGeneratorTests
     [InlineData(TextAnchor.UpperRight, 90f, 48f)]
     [InlineData(TextAnchor.MiddleLeft, 0f, 29f)]
     [InlineData(TextAnchor.MiddleCenter, 45f, 29f)]
+    [InlineData(TextAnchor.MiddleRight, 90f, 29f)]
+    [InlineData(TextAnchor.LowerCenter, 45f, 10f)]
     [InlineData(TextAnchor.LowerRight, 90f, 10f)]
     [InlineData(TextAnchor.LowerLeft, 0f, 10f)]
     public void Alignment_places_the_line_in_the_rectangle(TextAnchor anchor, float left, float top)
