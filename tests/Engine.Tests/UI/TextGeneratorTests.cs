@@ -110,6 +110,7 @@ public class TextGeneratorTests
     [InlineData("<color=#12>a", 12, "")]
     [InlineData("<b>a</b>", 8, "")]
     [InlineData("a</color>", 9, "")]
+    [InlineData("a</i>", 5, "")]
     [InlineData("<color=#GGGGGG>a", 16, "")]
     public void Rich_text_colours_glyphs_and_shows_broken_tags_as_text(string text, int quads, string colours)
     {
