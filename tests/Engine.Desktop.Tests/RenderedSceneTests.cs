@@ -41,6 +41,21 @@ public class RenderedSceneTests(RenderedSceneFixture scene) : IClassFixture<Rend
     }
 
     [Theory]
+    [InlineData(0.25f, 0.75f, 255, 0, 0)]
+    [InlineData(0.75f, 0.75f, 0, 255, 0)]
+    [InlineData(0.25f, 0.25f, 0, 0, 255)]
+    [InlineData(0.75f, 0.25f, 255, 255, 255)]
+    public void A_textured_image_draws_its_texture_upright(float u, float v, int r, int g, int b)
+    {
+        var area = TestScene.TexturedImage;
+        var c = _frame.At((int)(area.XMin + u * area.Width), (int)(area.YMin + v * area.Height));
+
+        Assert.InRange(c.R, r - 40, r + 40);
+        Assert.InRange(c.G, g - 40, g + 40);
+        Assert.InRange(c.B, b - 40, b + 40);
+    }
+
+    [Theory]
     [InlineData("latin")]
     [InlineData("chinese")]
     public void Text_draws_glyphs_inside_its_rectangle(string which)

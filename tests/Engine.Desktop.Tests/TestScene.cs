@@ -5,7 +5,8 @@ using Engine.UI;
 namespace Engine.Desktop.Tests;
 
 /// <summary>
-/// The rendered test scene on a 640 x 360 screen (one unit per pixel): a white panel on the right, a red image, Latin
+/// The rendered test scene on a 640 x 360 screen (one unit per pixel): a white panel on the right, a red image, an
+/// image textured with four coloured quadrants, Latin
 /// and Chinese text, a masked scroll view whose text runs past the mask, an input field with typed text, a text with
 /// a red outline, and a black square faded to half over the white panel next to an unfaded one.
 /// </summary>
@@ -15,6 +16,7 @@ internal static class TestScene
     public const string Chinese = "中文显示正常";
     public static readonly Rect RedImage = new(20, 280, 60, 60);
     public static readonly Rect LatinText = new(100, 300, 200, 40);
+    public static readonly Rect TexturedImage = new(320, 290, 40, 40);
     public static readonly Rect ChineseText = new(100, 250, 200, 40);
     public static readonly Rect ScrollView = new(20, 100, 200, 100);
     public static readonly Rect InputField = new(20, 40, 200, 34);
@@ -36,6 +38,9 @@ internal static class TestScene
 
         Image(canvasObject, "panel", Panel, Color.White);
         Image(canvasObject, "red", RedImage, new Color(1, 0, 0));
+        // Rows from the top: red, green over blue, white.
+        Image(canvasObject, "textured", TexturedImage, Color.White).Texture = new Texture(
+            "quadrants", 2, 2, [new Color32(255, 0, 0, 255), new Color32(0, 255, 0, 255), new Color32(0, 0, 255, 255), Color32.White]);
         Text(canvasObject, "latin", LatinText, Latin, 28);
         Text(canvasObject, "chinese", ChineseText, Chinese, 28);
 

@@ -16,6 +16,7 @@ public abstract class Graphic : UIBehaviour
     private Material? _material;
     private bool _verticesDirty = true;
     private Vector2 _builtSize = new(float.NaN, float.NaN);
+    private float _builtScale = float.NaN;
 
     public Color Color
     {
@@ -55,17 +56,22 @@ public abstract class Graphic : UIBehaviour
     /// <summary>Asks for the mesh to be rebuilt before it is drawn next.</summary>
     public void SetVerticesDirty() => _verticesDirty = true;
 
-    /// <summary>Rebuilds the mesh when it is dirty or the rectangle changed size; true when it did.</summary>
+    /// <summary>
+    /// Rebuilds the mesh when it is dirty, the rectangle changed size or the canvas its scale (text is rasterised at
+    /// the screen's pixel size); true when it did.
+    /// </summary>
     public bool RebuildIfNeeded()
     {
         var size = RectTransform.Rect.Size;
-        if (!_verticesDirty && size == _builtSize)
+        float scale = Canvas?.ScaleFactor ?? 1f;
+        if (!_verticesDirty && size == _builtSize && scale == _builtScale)
         {
             return false;
         }
 
         _verticesDirty = false;
         _builtSize = size;
+        _builtScale = scale;
         var builder = SharedBuilder;
         builder.Clear();
         OnPopulateMesh(builder);

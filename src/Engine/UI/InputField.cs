@@ -76,6 +76,9 @@ public class InputField : Selectable
     public override void OnPointerDown(PointerEventData eventData)
     {
         base.OnPointerDown(eventData);
+
+        // A field that stayed selected after Return ended its edit takes the focus again.
+        ActivateInputField();
         if (IsFocused)
         {
             CaretPosition = CaretIndexAt(eventData.Position);

@@ -136,6 +136,26 @@ public class EventSystemTests
         Assert.Equal(ColorBlock.Default.PressedColor, button.TargetGraphic!.Tint);
     }
 
+    [Fact]
+    public void A_click_goes_to_the_topmost_button_only_and_a_label_that_takes_no_pointers_lets_it_through()
+    {
+        var below = Ui.Image(_canvas.SceneObject, "below", 0, 0, 100, 50).SceneObject.AddComponent<Button>();
+        var top = Ui.Canvas("top", 10);
+        var above = Ui.Image(top.SceneObject, "above", 0, 0, 100, 50).SceneObject.AddComponent<Button>();
+        Ui.Image(top.SceneObject, "label", 0, 0, 100, 50).RaycastTarget = false;
+        var clicks = new List<string>();
+        below.OnClick.AddListener(() => clicks.Add("below"));
+        above.OnClick.AddListener(() => clicks.Add("above"));
+
+        Ui.Mouse(10, 10, press: true);
+        Ui.Mouse(10, 10, press: false);
+        above.SceneObject.SetActive(false);
+        Ui.Mouse(10, 10, press: true);
+        Ui.Mouse(10, 10, press: false);
+
+        Assert.Equal(["above", "below"], clicks);
+    }
+
     private sealed class RecordingButton : Button
     {
         public List<string> Log { get; } = [];

@@ -81,6 +81,24 @@ public class InputFieldTests
     }
 
     [Fact]
+    public void A_click_on_the_field_after_return_focuses_it_again()
+    {
+        Focus();
+        PlayerInput.TypeText("sys");
+        PlayerInput.PressKey(KeyCode.Return);
+        Frame();
+        PlayerInput.ReleaseKey(KeyCode.Return);
+        _field.Text = string.Empty;
+
+        Focus();
+        PlayerInput.TypeText("mem");
+        Frame();
+
+        Assert.True(_field.IsFocused);
+        Assert.Equal("mem", _field.Text);
+    }
+
+    [Fact]
     public void A_click_elsewhere_ends_the_edit_without_submit()
     {
         Focus();

@@ -44,6 +44,23 @@ public class MeshEffectTests
     }
 
     [Fact]
+    public void A_new_canvas_scale_rebuilds_a_text_of_unchanged_size()
+    {
+        Screen.SetSize(960, 720);
+        var canvas = Ui.Canvas();
+        var scaler = canvas.SceneObject.AddComponent<CanvasScaler>();
+        scaler.UiScaleMode = ScaleMode.ScaleWithScreenSize;
+        scaler.ReferenceResolution = new Vector2(960, 720);
+        var text = Ui.Text(canvas.SceneObject, "t", 0, 0, 100, 20, "ab");
+        text.RebuildIfNeeded();
+
+        Screen.SetSize(1920, 1440);
+
+        Assert.True(text.RebuildIfNeeded());
+        Assert.False(text.RebuildIfNeeded());
+    }
+
+    [Fact]
     public void A_text_subclass_extends_the_population_after_the_base()
     {
         var canvas = Ui.Canvas();

@@ -47,6 +47,8 @@ public class TextGeneratorTests
     [InlineData(TextAnchor.UpperRight, 90f, 48f)]
     [InlineData(TextAnchor.MiddleLeft, 0f, 29f)]
     [InlineData(TextAnchor.MiddleCenter, 45f, 29f)]
+    [InlineData(TextAnchor.MiddleRight, 90f, 29f)]
+    [InlineData(TextAnchor.LowerCenter, 45f, 10f)]
     [InlineData(TextAnchor.LowerRight, 90f, 10f)]
     [InlineData(TextAnchor.LowerLeft, 0f, 10f)]
     public void Alignment_places_the_line_in_the_rectangle(TextAnchor anchor, float left, float top)
@@ -108,6 +110,7 @@ public class TextGeneratorTests
     [InlineData("<color=#12>a", 12, "")]
     [InlineData("<b>a</b>", 8, "")]
     [InlineData("a</color>", 9, "")]
+    [InlineData("a</i>", 5, "")]
     [InlineData("<color=#GGGGGG>a", 16, "")]
     public void Rich_text_colours_glyphs_and_shows_broken_tags_as_text(string text, int quads, string colours)
     {
