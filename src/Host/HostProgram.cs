@@ -33,6 +33,8 @@ public static class HostProgram
             return HostExitCodes.BadSettings;
         }
 
+        // The chain's first steps would pay these costs on the main thread; the window takes long enough to open.
+        _ = StartupWarmUp.Start(AppEnvironment.Platform == PlatformKind.Android ? AppEnvironment.DataPath : null);
         ModuleScreenCapture? capture = null;
         var desktop = new DesktopSettings
         {
