@@ -8,29 +8,16 @@ scripts/build-samples.sh >/dev/null
 dotnet build src/Host/Host.csproj -c Release -nologo -v quiet
 
 out="$(pwd)/out/samples"
-keys="$(pwd)/.devkeys"
 run_dir="$(mktemp -d)"
-service_pid=""
+source scripts/sample-service.sh
 cleanup() {
-  if [[ -n "$service_pid" ]]; then kill "$service_pid" 2>/dev/null || true; wait "$service_pid" 2>/dev/null || true; fi
+  stop_sample_service
   rm -rf "$run_dir"
 }
 trap cleanup EXIT INT TERM
 
-# The signing key goes through the environment, never the command line.
-export Launcher__SigningKey="$(cat "$keys/platform-signing-key")"
-dotnet samples/PlatformService/bin/Release/net10.0/PlatformService.dll \
-  --Service:ResourcesRoot="$out/Resources" --Service:AddressFile="$run_dir/service.address" \
-  --Logging:LogLevel:Default=Warning >"$run_dir/service.log" 2>&1 &
-service_pid=$!
-
-for _ in $(seq 1 300); do
-  [[ -f "$run_dir/service.address" ]] && break
-  if ! kill -0 "$service_pid" 2>/dev/null; then cat "$run_dir/service.log" >&2; echo "run: the sample service did not start" >&2; exit 1; fi
-  sleep 0.1
-done
-[[ -f "$run_dir/service.address" ]] || { echo "run: the sample service did not announce its address" >&2; exit 1; }
-root="$(cat "$run_dir/service.address")"
+start_sample_service "$out" "$run_dir"
+root="$service_root"
 origin="${root%/}"
 echo "run: sample service at $root"
 

@@ -8,9 +8,9 @@ runs="${RUNS:-10}"
 scripts/build-samples.sh >/dev/null
 out="$(pwd)/out/samples"
 work="$(mktemp -d)"
-service_pid=""
+source scripts/sample-service.sh
 cleanup() {
-  if [[ -n "$service_pid" ]]; then kill "$service_pid" 2>/dev/null || true; wait "$service_pid" 2>/dev/null || true; fi
+  stop_sample_service
   rm -rf "$work"
 }
 trap cleanup EXIT INT TERM
@@ -24,13 +24,8 @@ else
   host="src/Host/bin/Release/net10.0/Host.dll"
 fi
 
-export Launcher__SigningKey="$(cat .devkeys/platform-signing-key)"
-dotnet samples/PlatformService/bin/Release/net10.0/PlatformService.dll \
-  --Service:ResourcesRoot="$out/Resources" --Service:AddressFile="$work/service.address" \
-  --Logging:LogLevel:Default=Warning >"$work/service.log" 2>&1 &
-service_pid=$!
-for _ in $(seq 1 300); do [[ -f "$work/service.address" ]] && break; sleep 0.1; done
-root="$(cat "$work/service.address")"
+start_sample_service "$out" "$work"
+root="$service_root"
 
 # One run that is not counted, so the service and the disk cache are warm.
 for i in $(seq 0 "$runs"); do
