@@ -12,6 +12,8 @@ packages=(
   libegl-mesa0
   libgl1
   libgl1-mesa-dri
+  # an X server without a screen, for the end-to-end run of the program in a real window
+  xvfb
 )
 
 missing=()

@@ -4,16 +4,22 @@ using StbImageSharp;
 
 namespace Host.Tests;
 
-/// <summary>The real program as a process, offscreen, from its start to the module's screen against the sample service.</summary>
+/// <summary>
+/// The real program as a process, from its start to the module's screen against the sample service: offscreen, and in a
+/// real window on an X server (Xvfb).
+/// </summary>
 public sealed class EndToEndTests : IDisposable
 {
     private readonly string _work = Directory.CreateTempSubdirectory("host-e2e-").FullName;
 
     public void Dispose() => Directory.Delete(_work, recursive: true);
 
-    [Fact]
-    public async Task Program_RunsTheChainToTheModulesScreen_AndSavesItsScreenshot()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task Program_RunsTheChainToTheModulesScreen_AndSavesItsScreenshot(bool onXServer)
     {
+        using var xServer = onXServer ? await VirtualDisplay.StartAsync() : null;
         string data = Path.Combine(_work, "samples");
         string keys = Path.Combine(_work, "keys");
         SampleLayout.Build(new SampleOptions { Module = Path.Combine(AppContext.BaseDirectory, "GameModule.dll"), Out = data, Keys = keys });
@@ -22,6 +28,7 @@ public sealed class EndToEndTests : IDisposable
 
         using var service = Start(
             RepositoryPaths.ProgramFile("samples/PlatformService", "PlatformService.dll"),
+            null,
             signingKey,
             $"--Service:ResourcesRoot={Path.Combine(data, SampleLayout.ResourcesFolder)}",
             "--Logging:LogLevel:Default=Warning");
@@ -30,6 +37,7 @@ public sealed class EndToEndTests : IDisposable
             string root = await ReadAnnouncedRootAsync(service);
             using var host = Start(
                 RepositoryPaths.ProgramFile("src/Host", "Host.dll"),
+                xServer?.Display,
                 signingKey,
                 $"--DataFolder={data}",
                 $"--ServiceRoot={root}",
@@ -100,7 +108,8 @@ public sealed class EndToEndTests : IDisposable
         throw new InvalidOperationException("The sample service ended without announcing its root: " + await service.StandardError.ReadToEndAsync());
     }
 
-    private Process Start(string program, string signingKey, params string[] args)
+    /// <summary>Starts a program; with no <paramref name="display"/> it has none, so its window is offscreen.</summary>
+    private Process Start(string program, string? display, string signingKey, params string[] args)
     {
         var info = new ProcessStartInfo("dotnet")
         {
@@ -115,10 +124,18 @@ public sealed class EndToEndTests : IDisposable
             info.ArgumentList.Add(arg);
         }
 
-        // The key goes through the environment, as scripts/run.sh passes it; no display, so the window is offscreen.
+        // The key goes through the environment, as scripts/run.sh passes it.
         info.Environment["Launcher__SigningKey"] = signingKey;
-        info.Environment.Remove("DISPLAY");
         info.Environment.Remove("WAYLAND_DISPLAY");
+        if (display is null)
+        {
+            info.Environment.Remove("DISPLAY");
+        }
+        else
+        {
+            info.Environment["DISPLAY"] = display;
+        }
+
         return Process.Start(info) ?? throw new InvalidOperationException($"{program} did not start.");
     }
 }
