@@ -1,5 +1,5 @@
-using System.IO.Compression;
 using Engine.Json;
+using Engine.Web;
 using Shell.Launcher;
 
 namespace Host;
@@ -18,11 +18,11 @@ internal static class StartupWarmUp
         CaseInsensitiveJsonReader.FromJson<RespPlatDetail>("{\"Status\":true,\"Message\":\"\",\"Data\":{\"FixPlatId\":0}}");
         CaseInsensitiveJsonReader.FromJson<EnterGameVersion>("{\"dllVersion\":\"0\"}");
         StrictJsonReader.FromJson<EnterGameVersion>("{\"dllVersion\":\"0\"}");
-        if (applicationPackage is not null && File.Exists(applicationPackage))
+        if (applicationPackage is not null)
         {
-            using var archive = ZipFile.OpenRead(applicationPackage);
-            using var stream = archive.Entries.FirstOrDefault()?.Open();
-            stream?.CopyTo(Stream.Null);
+            // The same kind of request as the chain's first step: an entry of the application package.
+            using var request = WebRequest.Get($"jar:file://{applicationPackage}!/assets/channelsdk.json", 10);
+            SpinWait.SpinUntil(() => request.IsDone, TimeSpan.FromSeconds(10));
         }
     });
 }

@@ -29,9 +29,6 @@ public partial class MainGameMain
     /// <summary>Cache-buster of the remote addresses: whole seconds since 1970 by the local wall clock.</summary>
     private long _timeVersion;
 
-    /// <summary>The wall clock of the chain; tests replace it.</summary>
-    internal static TimeProvider Clock { get; set; } = TimeProvider.System;
-
     private static bool OnAndroid => !AppEnvironment.IsEditor && AppEnvironment.Platform == PlatformKind.Android;
 
     private static bool OnIOS => !AppEnvironment.IsEditor && AppEnvironment.Platform == PlatformKind.IOS;
@@ -98,8 +95,7 @@ public partial class MainGameMain
 
     private void StartGame(bool useSelf)
     {
-        var now = Clock.GetLocalNow().DateTime;
-        _timeVersion = (long)Math.Round((now - new DateTime(1970, 1, 1)).TotalSeconds, MidpointRounding.ToEven);
+        _timeVersion = (long)Math.Round((DateTime.Now - new DateTime(1970, 1, 1)).TotalSeconds, MidpointRounding.ToEven);
         instance = this;
         if (OnBrowserBuild)
         {
