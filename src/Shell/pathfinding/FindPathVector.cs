@@ -30,7 +30,7 @@ public class FindPathVector
     private const int STATE_CLOSE = 1;
     private List<int>? pathsList;
     private readonly CellStateMap stateMap = new();
-    private readonly List<int> opneListSortedArr = [];
+    private readonly OpenList opneListSortedArr = new();
     private readonly PathNodeFactoryVector nodelist = new();
     private readonly List<int> ret = [];
 
@@ -87,7 +87,7 @@ public class FindPathVector
         }
 
         var start = nodelist.createNode(startX, startY, 0, 0, PathNodeFactoryVector.NULL);
-        opneListSortedArr.Add(start);
+        opneListSortedArr.Insert(start, 0);
         stateMap.Set(startX + (iwidth * startY), start);
         nearby = nearDic[direct];
 
@@ -96,8 +96,7 @@ public class FindPathVector
         var row = iheight + 1;
         while (opneListSortedArr.Count > 0)
         {
-            var current = opneListSortedArr[0];
-            opneListSortedArr.RemoveAt(0);
+            var current = opneListSortedArr.TakeFirst();
             var x = nodelist.getNodeX(current);
             var y = nodelist.getNodeY(current);
             var currentG = nodelist.getNodeG(current);
@@ -134,16 +133,18 @@ public class FindPathVector
                 var g = currentG + table[i + 2];
                 if (state == STATE_NULL)
                 {
-                    var opened = nodelist.createNode(nx, ny, g, g + (EstimateWeight * h), current);
+                    var f = g + (EstimateWeight * h);
+                    var opened = nodelist.createNode(nx, ny, g, f, current);
                     stateMap.Set(key, opened);
-                    nodelist.sortInsert(opneListSortedArr, opened, 0, opneListSortedArr.Count);
+                    opneListSortedArr.Insert(opened, f);
                 }
                 else if (nodelist.getNodeG(state) > g)
                 {
-                    var improved = nodelist.createNode(nx, ny, g, g + (EstimateWeight * h), current);
-                    nodelist.sortRemove(opneListSortedArr, state, 0, opneListSortedArr.Count);
+                    var f = g + (EstimateWeight * h);
+                    var improved = nodelist.createNode(nx, ny, g, f, current);
+                    opneListSortedArr.Remove(state, nodelist.getNodeF(state));
                     stateMap.Set(key, improved);
-                    nodelist.sortInsert(opneListSortedArr, improved, 0, opneListSortedArr.Count);
+                    opneListSortedArr.Insert(improved, f);
                 }
             }
         }

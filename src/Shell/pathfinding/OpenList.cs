@@ -1,0 +1,59 @@
+using System.Runtime.CompilerServices;
+
+namespace Shell.Pathfinding;
+
+/// <summary>
+/// The path finder's open list: node ids in ascending F, in the order of <see cref="PathNodeFactoryVector.sortInsert"/>
+/// and <see cref="PathNodeFactoryVector.sortRemove"/>. It is stored back to front, each id beside its F, so taking
+/// the first entry moves nothing and an insertion moves only the entries in front of it, which in a search are few.
+/// </summary>
+internal sealed class OpenList
+{
+    // Entry at logical position i: entries[count - 1 - i], holding F in the high half and the id in the low half.
+    private long[] entries = new long[64];
+    private int count;
+
+    public int Count => count;
+
+    public void Clear() => count = 0;
+
+    /// <summary>Takes the entry of lowest F that the insertion order puts first.</summary>
+    public int TakeFirst() => (int)entries[--count];
+
+    public void Insert(int id, int f)
+    {
+        var at = count - SortedIdSearch.InsertPosition(new View(this), f, 0, count);
+        if (count == entries.Length)
+        {
+            Array.Resize(ref entries, entries.Length * 2);
+        }
+
+        Array.Copy(entries, at, entries, at + 1, count - at);
+        entries[at] = ((long)f << 32) | (uint)id;
+        count++;
+    }
+
+    public void Remove(int id, int f)
+    {
+        var position = SortedIdSearch.RemovePosition(new View(this), id, f, 0, count);
+        if (position < 0)
+        {
+            return;
+        }
+
+        var at = count - 1 - position;
+        count--;
+        Array.Copy(entries, at + 1, entries, at, count - at);
+    }
+
+    private readonly struct View(OpenList list) : ISortedIds
+    {
+        public int Count => list.count;
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public int IdAt(int index) => (int)list.entries[list.count - 1 - index];
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public int FAt(int index) => (int)(list.entries[list.count - 1 - index] >> 32);
+    }
+}
