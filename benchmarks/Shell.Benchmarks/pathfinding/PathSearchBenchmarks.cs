@@ -4,18 +4,23 @@ using Shell.Pathfinding;
 namespace Shell.Benchmarks.Pathfinding;
 
 /// <summary>
-/// 100 searches on a 256 x 256 map with 30 % obstacles (fixed seed): the path finder against a textbook A*.
-/// Times and allocations are per search.
+/// 32 searches between connected cells on a square map with 30 % obstacles (fixed seed): the path finder against a
+/// textbook A* with the finder's own estimate (10 times the Manhattan distance), and with the octile estimate as a
+/// second row. Times and allocations are per search. The finder stops when it meets the target as a neighbour, the
+/// textbook when it takes the target from its heap; both expand only walkable cells.
 /// </summary>
 [MemoryDiagnoser]
 public class PathSearchBenchmarks
 {
-    private const int Size = 256;
-    private const int Searches = 100;
+    private const int Searches = 32;
 
     private readonly List<(int StartX, int StartY, int EndX, int EndY, int Facing)> pairs = [];
     private FindPathVector finder = null!;
     private TextbookAStar textbook = null!;
+    private TextbookAStar octile = null!;
+
+    [Params(64, 256, 1024)]
+    public int Size { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -29,13 +34,15 @@ public class PathSearchBenchmarks
 
         finder = new FindPathVector();
         finder.initMap(map, Size, Size);
-        textbook = new TextbookAStar(map, Size, Size);
+        textbook = new TextbookAStar(map, Size, Size, octile: false);
+        octile = new TextbookAStar(map, Size, Size, octile: true);
 
-        // Walkable pairs among the expanded cells that are connected.
+        // Walkable pairs among the cells that the finder expands, connected through them.
         while (pairs.Count < Searches)
         {
             var (sx, sy, ex, ey) = (random.Next(Size - 1), random.Next(Size - 1), random.Next(Size - 1), random.Next(Size - 1));
-            if (map[sy + (Size * sx)] != 3 && map[ey + (Size * ex)] != 3 && textbook.FindPath(sx, sy, ex, ey).Count > 0)
+            if (map[sy + (Size * sx)] != 3 && map[ey + (Size * ex)] != 3 && (sx, sy) != (ex, ey)
+                && finder.findPath(sx, sy, ex, ey, 0, Direct.UP, false).Count > 0)
             {
                 pairs.Add((sx, sy, ex, ey, random.Next(8)));
             }
@@ -43,16 +50,10 @@ public class PathSearchBenchmarks
     }
 
     [Benchmark(Baseline = true, OperationsPerInvoke = Searches)]
-    public int Textbook()
-    {
-        var cells = 0;
-        foreach (var (sx, sy, ex, ey, _) in pairs)
-        {
-            cells += textbook.FindPath(sx, sy, ex, ey).Count;
-        }
+    public int Textbook() => Run(textbook);
 
-        return cells;
-    }
+    [Benchmark(OperationsPerInvoke = Searches)]
+    public int TextbookOctile() => Run(octile);
 
     [Benchmark(OperationsPerInvoke = Searches)]
     public int Finder()
@@ -61,6 +62,17 @@ public class PathSearchBenchmarks
         foreach (var (sx, sy, ex, ey, facing) in pairs)
         {
             cells += finder.findPath(sx, sy, ex, ey, 0, facing, false).Count;
+        }
+
+        return cells;
+    }
+
+    private int Run(TextbookAStar search)
+    {
+        var cells = 0;
+        foreach (var (sx, sy, ex, ey, _) in pairs)
+        {
+            cells += search.FindPath(sx, sy, ex, ey).Count;
         }
 
         return cells;

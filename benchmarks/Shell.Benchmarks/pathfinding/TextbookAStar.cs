@@ -1,8 +1,12 @@
+using System.Runtime.InteropServices;
+
 namespace Shell.Benchmarks.Pathfinding;
 
 /// <summary>
-/// A textbook A* for comparison: eight directions, costs 10 and 14, the octile estimate, a binary-heap open list with
-/// lazy deletion. Its per-cell arrays are allocated once and invalidated per search by a generation stamp.
+/// A textbook A* for comparison: eight directions, costs 10 and 14, a binary-heap open list with lazy deletion, the
+/// goal test when the target is taken from the heap. The estimate is either the path finder's own (10 times the
+/// Manhattan distance) or the octile distance. Its per-cell arrays are allocated once and invalidated per search by a
+/// generation stamp.
 /// </summary>
 internal sealed class TextbookAStar
 {
@@ -14,6 +18,7 @@ internal sealed class TextbookAStar
     private readonly List<int> map;
     private readonly int row;
     private readonly int col;
+    private readonly bool octile;
     private readonly int[] g;
     private readonly int[] parent;
     private readonly int[] seen;
@@ -23,16 +28,21 @@ internal sealed class TextbookAStar
     private int generation;
 
     /// <param name="map">One value per cell, column by column (cell (x, y) is element y + row * x); 3 is blocked.</param>
-    public TextbookAStar(List<int> map, int row, int col)
+    /// <param name="octile">The octile estimate instead of 10 times the Manhattan distance.</param>
+    public TextbookAStar(List<int> map, int row, int col, bool octile)
     {
         this.map = map;
         this.row = row;
         this.col = col;
+        this.octile = octile;
         g = new int[row * col];
         parent = new int[row * col];
         seen = new int[row * col];
         closed = new int[row * col];
     }
+
+    /// <summary>Cells taken from the heap and expanded by all searches so far.</summary>
+    public long Expanded { get; private set; }
 
     /// <summary>The path from the target back to the start as x, y pairs; empty when there is none.</summary>
     public List<int> FindPath(int startX, int startY, int endX, int endY)
@@ -40,6 +50,7 @@ internal sealed class TextbookAStar
         path.Clear();
         open.Clear();
         generation++;
+        var cells = CollectionsMarshal.AsSpan(map);
         var start = Cell(startX, startY);
         var target = Cell(endX, endY);
         g[start] = 0;
@@ -66,6 +77,7 @@ internal sealed class TextbookAStar
             }
 
             closed[current] = generation;
+            Expanded++;
             var x = current / row;
             var y = current % row;
             foreach (var (dx, dy, cost) in Steps)
@@ -78,7 +90,7 @@ internal sealed class TextbookAStar
                 }
 
                 var next = Cell(nx, ny);
-                if (map[next] == 3 || closed[next] == generation)
+                if (cells[next] == 3 || closed[next] == generation)
                 {
                     continue;
                 }
@@ -99,10 +111,10 @@ internal sealed class TextbookAStar
 
     private int Cell(int x, int y) => y + (row * x);
 
-    private static int Estimate(int x, int y, int endX, int endY)
+    private int Estimate(int x, int y, int endX, int endY)
     {
         var dx = Math.Abs(x - endX);
         var dy = Math.Abs(y - endY);
-        return (10 * (dx + dy)) - (6 * Math.Min(dx, dy));
+        return octile ? (10 * (dx + dy)) - (6 * Math.Min(dx, dy)) : 10 * (dx + dy);
     }
 }

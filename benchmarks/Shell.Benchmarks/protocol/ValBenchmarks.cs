@@ -3,13 +3,19 @@ using Games.Protocal;
 
 namespace Shell.Benchmarks.Protocol;
 
-/// <summary>Steady making and clearing of tagged values: the cells come from the pool and go back to it.</summary>
+/// <summary>
+/// Steady making and clearing of tagged values, the same work on both rows: an Int32 value made from a boxed 7, set to
+/// 8, read and cleared, then a Str value made from a text and cleared. The cells come from the pool and go back to it.
+/// The baseline refills one kept tagged value with <c>InitVal</c>; the other row makes a new tagged value each time and
+/// keeps it in a field, so that its allocation is not optimised away.
+/// </summary>
 [MemoryDiagnoser]
 public class ValBenchmarks
 {
     private static readonly object BoxedSeven = 7;
     private static readonly object Text = "seven";
     private readonly Val _val = new();
+    private Val? _made;
 
     [GlobalSetup]
     public void Setup()
@@ -18,7 +24,6 @@ public class ValBenchmarks
         MakeAndClearReused();
     }
 
-    /// <summary>One reused tagged value, filled from a kind and a value and cleared again.</summary>
     [Benchmark(Baseline = true)]
     public int MakeAndClearReused()
     {
@@ -31,14 +36,17 @@ public class ValBenchmarks
         return result;
     }
 
-    /// <summary>A new tagged value per use: only the tagged value itself is allocated, never a cell.</summary>
     [Benchmark]
     public int MakeAndClearNew()
     {
-        var val = new Val(VarType.Int32);
-        val.SetInt32(8);
-        int result = val.Int32();
-        val.Clear();
+        var number = new Val(VarType.Int32, BoxedSeven);
+        _made = number;
+        number.SetInt32(8);
+        int result = number.Int32();
+        number.Clear();
+        var text = new Val(VarType.Str, Text);
+        _made = text;
+        text.Clear();
         return result;
     }
 }

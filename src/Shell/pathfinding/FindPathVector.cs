@@ -93,21 +93,23 @@ public class FindPathVector
 
         var table = CollectionsMarshal.AsSpan(nearby);
         var map = CollectionsMarshal.AsSpan(pathsList);
-        var row = iheight + 1;
+        var width = iwidth;
+        var height = iheight;
+        var row = height + 1;
         while (opneListSortedArr.Count > 0)
         {
             var current = opneListSortedArr.TakeFirst();
             var x = nodelist.getNodeX(current);
             var y = nodelist.getNodeY(current);
             var currentG = nodelist.getNodeG(current);
-            stateMap.Set(x + (iwidth * y), STATE_CLOSE);
+            stateMap.Set(x + (width * y), STATE_CLOSE);
 
             for (var i = 0; i < table.Length; i += 3)
             {
                 var nx = x + table[i];
                 var ny = y + table[i + 1];
                 var index = ny + (row * nx);
-                if (index < 0 || index >= map.Length || map[index] == Blocked)
+                if ((uint)index >= (uint)map.Length || map[index] == Blocked)
                 {
                     continue;
                 }
@@ -118,12 +120,12 @@ public class FindPathVector
                     return TracePath(nodelist.createNode(nx, ny, 0, 0, current));
                 }
 
-                if (nx < 0 || ny < 0 || nx >= iwidth || ny >= iheight)
+                if ((uint)nx >= (uint)width || (uint)ny >= (uint)height)
                 {
                     continue;
                 }
 
-                var key = nx + (iwidth * ny);
+                var key = nx + (width * ny);
                 var state = stateMap.Get(key);
                 if (state == STATE_CLOSE)
                 {

@@ -22,20 +22,24 @@ internal sealed class OpenList
 
     public void Insert(int id, int f)
     {
-        var at = count - SortedIdSearch.InsertPosition(new View(this), f, 0, count);
         if (count == entries.Length)
         {
             Array.Resize(ref entries, entries.Length * 2);
         }
 
-        Array.Copy(entries, at, entries, at + 1, count - at);
+        var at = count - SortedIdSearch.InsertPosition(new View(entries.AsSpan(0, count)), f, 0, count);
+        if (at < count)
+        {
+            entries.AsSpan(at, count - at).CopyTo(entries.AsSpan(at + 1));
+        }
+
         entries[at] = ((long)f << 32) | (uint)id;
         count++;
     }
 
     public void Remove(int id, int f)
     {
-        var position = SortedIdSearch.RemovePosition(new View(this), id, f, 0, count);
+        var position = SortedIdSearch.RemovePosition(new View(entries.AsSpan(0, count)), id, f, 0, count);
         if (position < 0)
         {
             return;
@@ -43,17 +47,19 @@ internal sealed class OpenList
 
         var at = count - 1 - position;
         count--;
-        Array.Copy(entries, at + 1, entries, at, count - at);
+        entries.AsSpan(at + 1, count - at).CopyTo(entries.AsSpan(at));
     }
 
-    private readonly struct View(OpenList list) : ISortedIds
+    private readonly ref struct View(ReadOnlySpan<long> entries) : ISortedIds
     {
-        public int Count => list.count;
+        private readonly ReadOnlySpan<long> entries = entries;
+
+        public int Count => entries.Length;
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public int IdAt(int index) => (int)list.entries[list.count - 1 - index];
+        public int IdAt(int index) => (int)entries[entries.Length - 1 - index];
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public int FAt(int index) => (int)(list.entries[list.count - 1 - index] >> 32);
+        public int FAt(int index) => (int)(entries[entries.Length - 1 - index] >> 32);
     }
 }

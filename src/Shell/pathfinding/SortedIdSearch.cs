@@ -10,8 +10,8 @@ internal static class SortedIdSearch
     /// The position for a new entry of F <paramref name="f"/>. A new entry of the lowest F goes first, one of the last
     /// entry's F just before it, and any other equal-F entry just before the equal entry that the binary search meets.
     /// </summary>
-    public static int InsertPosition<T>(in T arr, int f, int begin, int end)
-        where T : struct, ISortedIds
+    public static int InsertPosition<T>(scoped in T arr, int f, int begin, int end)
+        where T : ISortedIds, allows ref struct
     {
         if (arr.Count == 0 || f <= arr.FAt(begin))
         {
@@ -68,8 +68,8 @@ internal static class SortedIdSearch
     /// The position of <paramref name="id"/>, whose F is <paramref name="f"/>, or -1 when it is not in the list: a
     /// binary search for an entry of that F, then a look upward from it and then downward.
     /// </summary>
-    public static int RemovePosition<T>(in T arr, int id, int f, int begin, int end)
-        where T : struct, ISortedIds
+    public static int RemovePosition<T>(scoped in T arr, int id, int f, int begin, int end)
+        where T : ISortedIds, allows ref struct
     {
         var mid = begin + ((end - begin) / 2);
         while (true)

@@ -1,7 +1,9 @@
 using System.Buffers.Binary;
+using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Security.Cryptography;
+using Hashing = System.IO.Hashing;
 
 namespace Games.Protocal;
 
@@ -17,12 +19,18 @@ public sealed class Crc32 : HashAlgorithm
     // Slicing by 16: table k folds a byte that lies k bytes before the end of a 16-byte step.
     private const int Slices = 16;
 
-    private static uint[]? defaultTable;
-    private static uint[]? defaultSlices;
+    // From this length on, a default-polynomial fold from any register goes through the vectorised standard CRC.
+    private const int ShortestShiftedFold = 1024;
+
+    // The sliced tables of every polynomial used so far, each built once.
+    private static readonly ConcurrentDictionary<uint, uint[]> Tables = new();
+
+    // ZeroPowers[k] is x^(8 * 2^k) modulo the default polynomial, reflected: the effect of 2^k zero bytes.
+    private static readonly uint[] ZeroPowers = BuildZeroPowers();
 
     private readonly uint seed;
     private readonly uint[] table;
-    private readonly uint[] slices;
+    private readonly bool standard;
     private uint hash;
 
     public Crc32()
@@ -32,8 +40,8 @@ public sealed class Crc32 : HashAlgorithm
 
     public Crc32(uint polynomial, uint seed)
     {
-        table = InitializeTable(polynomial);
-        slices = SlicesOf(polynomial, table);
+        table = TableOf(polynomial);
+        standard = polynomial == DefaultPolynomial;
         this.seed = seed;
         hash = seed;
         HashSizeValue = 32;
@@ -46,7 +54,8 @@ public sealed class Crc32 : HashAlgorithm
     protected override void HashCore(byte[] array, int ibStart, int cbSize) =>
         HashCore(new ReadOnlySpan<byte>(array, ibStart, cbSize));
 
-    protected override void HashCore(ReadOnlySpan<byte> source) => hash = CalculateHash(slices, hash, source);
+    protected override void HashCore(ReadOnlySpan<byte> source) =>
+        hash = standard ? StandardFold(hash, source) : SlicedFold(table, hash, source);
 
     /// <summary>The complement of the register, most significant byte first; the register is not reset.</summary>
     protected override byte[] HashFinal() => UInt32ToBigEndianBytes(~hash);
@@ -58,7 +67,7 @@ public sealed class Crc32 : HashAlgorithm
     public static uint Compute(uint polynomial, uint seed, byte[] buffer)
     {
         ArgumentNullException.ThrowIfNull(buffer);
-        return ~CalculateHash(SlicesOf(polynomial, InitializeTable(polynomial)), seed, buffer);
+        return ~(polynomial == DefaultPolynomial ? StandardFold(seed, buffer) : SlicedFold(TableOf(polynomial), seed, buffer));
     }
 
     public static bool CheckSum(byte[] content, uint checkSum) => Compute(content) == checkSum;
@@ -66,18 +75,16 @@ public sealed class Crc32 : HashAlgorithm
     public static bool CheckSum(byte[] content, int offset, int length, uint checkSumCode)
     {
         ArgumentNullException.ThrowIfNull(content);
-        var span = new ReadOnlySpan<byte>(content, offset, length);
-        return ~CalculateHash(SlicesOf(DefaultPolynomial, InitializeTable(DefaultPolynomial)), DefaultSeed, span) == checkSumCode;
+        return Hashing.Crc32.HashToUInt32(new ReadOnlySpan<byte>(content, offset, length)) == checkSumCode;
     }
 
+    private static uint[] TableOf(uint polynomial) => Tables.GetOrAdd(polynomial, InitializeTable);
+
+    // Slice 0 is the byte table: entry i is i after 8 steps of shifting right, XORing in the polynomial when a 1 is
+    // shifted out. Slice k (k >= 1) holds the register after feeding byte i followed by k zero bytes.
     private static uint[] InitializeTable(uint polynomial)
     {
-        if (polynomial == DefaultPolynomial && defaultTable is { } cached)
-        {
-            return cached;
-        }
-
-        var created = new uint[256];
+        var created = new uint[Slices * 256];
         for (uint i = 0; i < 256; i++)
         {
             uint entry = i;
@@ -89,44 +96,79 @@ public sealed class Crc32 : HashAlgorithm
             created[i] = entry;
         }
 
-        if (polynomial == DefaultPolynomial)
-        {
-            defaultTable = created;
-        }
-
-        return created;
-    }
-
-    // Slice k (k >= 1) holds the register after feeding byte i followed by k zero bytes; slice 0 is the table itself.
-    private static uint[] SlicesOf(uint polynomial, uint[] baseTable)
-    {
-        if (polynomial == DefaultPolynomial && defaultSlices is { } cached)
-        {
-            return cached;
-        }
-
-        var created = new uint[Slices * 256];
-        baseTable.CopyTo(created, 0);
         for (int k = 1; k < Slices; k++)
         {
             for (int i = 0; i < 256; i++)
             {
                 uint previous = created[((k - 1) * 256) + i];
-                created[(k * 256) + i] = (previous >> 8) ^ baseTable[previous & 0xFF];
+                created[(k * 256) + i] = (previous >> 8) ^ created[previous & 0xFF];
             }
-        }
-
-        if (polynomial == DefaultPolynomial)
-        {
-            defaultSlices = created;
         }
 
         return created;
     }
 
+    // The fold with the default polynomial. The fold is linear over GF(2) in register and bytes together, so folding
+    // from any register is the standard CRC's fold from the default seed, plus the difference of the registers carried
+    // through as many zero bytes.
+    private static uint StandardFold(uint register, ReadOnlySpan<byte> buffer)
+    {
+        if (register != DefaultSeed && buffer.Length < ShortestShiftedFold)
+        {
+            return SlicedFold(TableOf(DefaultPolynomial), register, buffer);
+        }
+
+        uint folded = ~Hashing.Crc32.HashToUInt32(buffer);
+        return register == DefaultSeed ? folded : folded ^ ThroughZeros(register ^ DefaultSeed, buffer.Length);
+    }
+
+    // The register after feeding it the given number of zero bytes: a product with x^(8 * count).
+    private static uint ThroughZeros(uint register, int count)
+    {
+        for (int k = 0; count != 0; k++, count >>= 1)
+        {
+            if ((count & 1) != 0)
+            {
+                register = MultiplyModulo(register, ZeroPowers[k]);
+            }
+        }
+
+        return register;
+    }
+
+    // a(x) * b(x) modulo the default polynomial, both reflected: bit 31 is the coefficient of x^0.
+    private static uint MultiplyModulo(uint a, uint b)
+    {
+        uint product = 0;
+        for (uint m = 1u << 31; m != 0 && a != 0; m >>= 1)
+        {
+            if ((a & m) != 0)
+            {
+                product ^= b;
+                a ^= m;
+            }
+
+            b = (b & 1) != 0 ? (b >> 1) ^ DefaultPolynomial : b >> 1;
+        }
+
+        return product;
+    }
+
+    private static uint[] BuildZeroPowers()
+    {
+        var powers = new uint[32];
+        powers[0] = 1u << (31 - 8);
+        for (int k = 1; k < powers.Length; k++)
+        {
+            powers[k] = MultiplyModulo(powers[k - 1], powers[k - 1]);
+        }
+
+        return powers;
+    }
+
     // The fold without the final complement: register = table[(register ^ b) & 0xFF] ^ (register >> 8) per byte,
     // sixteen bytes at a time.
-    private static uint CalculateHash(uint[] slices, uint register, ReadOnlySpan<byte> buffer)
+    private static uint SlicedFold(uint[] slices, uint register, ReadOnlySpan<byte> buffer)
     {
         ref uint t = ref MemoryMarshal.GetArrayDataReference(slices);
         while (buffer.Length >= Slices)

@@ -151,6 +151,7 @@ internal static class VarListMessage
     public static VarList Read(byte[] buffer, int offset, int length)
     {
         var list = new VarList();
+        Reserve(list, buffer.AsSpan(offset, length));
         var input = new CodedInputStream(buffer, offset, length);
         long end = input.Position + length;
         try
@@ -167,6 +168,32 @@ internal static class VarListMessage
         }
 
         return list;
+    }
+
+    // Gives each list room for exactly the elements that the body holds for it.
+    private static void Reserve(VarList list, ReadOnlySpan<byte> body)
+    {
+        Span<int> counts = stackalloc int[12];
+        FieldCounter.Count(body, counts);
+        Reserve(list.bools, counts[1]);
+        Reserve(list.doubles, counts[2]);
+        Reserve(list.floats, counts[3]);
+        Reserve(list.int16s, counts[4]);
+        Reserve(list.int64s, counts[5]);
+        Reserve(list.ints, counts[6]);
+        Reserve(list.objs, counts[7]);
+        Reserve(list.strs, counts[8]);
+        Reserve(list.types, counts[9]);
+        Reserve(list.voids, counts[10]);
+        Reserve(list.indexs, counts[11]);
+    }
+
+    private static void Reserve<T>(List<T> values, int count)
+    {
+        if (count > 0)
+        {
+            values.Capacity = count;
+        }
     }
 
     private static void ReadField(CodedInputStream input, uint tag, VarList list, long bodyEnd)

@@ -92,6 +92,45 @@ public sealed class Crc32Tests
     }
 
     [Fact]
+    public void DefaultPolynomialFoldsFromAnySeedAcrossAndBeyondTheVectorisedLength()
+    {
+        Gen.Select(Gen.UInt, Gen.Byte.Array[900, 4200]).Sample((seed, data) =>
+        {
+            Assert.Equal(~BitwiseFold(Crc32.DefaultPolynomial, seed, data), Crc32.Compute(seed, data));
+        }, iter: 60);
+    }
+
+    [Theory]
+    [InlineData(0xEDB88320u)]
+    [InlineData(0x82F63B78u)]
+    public void LongInputFedInPiecesEqualsTheWholeFold(uint polynomial)
+    {
+        Gen.Select(Gen.Byte.Array[0, 9000], Gen.Int[0, 9000], Gen.Int[0, 9000]).Sample((data, a, b) =>
+        {
+            var (first, second) = (Math.Min(Math.Min(a, b), data.Length), Math.Min(Math.Max(a, b), data.Length));
+            using var crc = new Crc32(polynomial, Crc32.DefaultSeed);
+            crc.TransformBlock(data, 0, first, null, 0);
+            crc.TransformBlock(data, first, second - first, null, 0);
+            crc.TransformFinalBlock(data, second, data.Length - second);
+
+            Assert.Equal(Crc32.Compute(polynomial, Crc32.DefaultSeed, data), BinaryPrimitives.ReadUInt32BigEndian(crc.Hash!));
+        }, iter: 60);
+    }
+
+    [Fact]
+    public void ACustomPolynomialsTableIsBuiltOnceNotOnEveryCall()
+    {
+        byte[] data = [1, 2, 3];
+        Crc32.Compute(0x82F63B78u, 0, data);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Crc32.Compute(0x82F63B78u, 0, data);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void ComputeWithASeedContinuesAFold()
     {
         byte[] data = "123456789"u8.ToArray();
