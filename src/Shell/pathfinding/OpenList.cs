@@ -3,63 +3,204 @@ using System.Runtime.CompilerServices;
 namespace Shell.Pathfinding;
 
 /// <summary>
-/// The path finder's open list: node ids in ascending F, in the order of <see cref="PathNodeFactoryVector.sortInsert"/>
-/// and <see cref="PathNodeFactoryVector.sortRemove"/>. It is stored back to front, each id beside its F, so taking
-/// the first entry moves nothing and an insertion moves only the entries in front of it, which in a search are few.
+/// The path finder's open list: node ids in ascending F, in exactly the order that
+/// <see cref="PathNodeFactoryVector.sortInsert"/> and <see cref="PathNodeFactoryVector.sortRemove"/> give a list.
+/// Entries are kept in runs of equal F. Where <c>sortInsert</c>'s binary search puts an entry depends only on how many
+/// entries lie below its F and how many share it, so an insertion finds its place from the run sizes and moves only
+/// entries of its own run. In a search the runs below the current F are few.
 /// </summary>
 internal sealed class OpenList
 {
-    // Entry at logical position i: entries[count - 1 - i], holding F in the high half and the id in the low half.
-    private long[] entries = new long[64];
+    // Runs in descending F, the run of lowest F last. A run's ids are stored back to front: its first entry is last.
+    private Run[] runs = new Run[16];
+    private int runCount;
     private int count;
+
+    // Id arrays of emptied runs, kept for new runs.
+    private int[][] spare = new int[16][];
+    private int spareCount;
 
     public int Count => count;
 
-    public void Clear() => count = 0;
+    public void Clear()
+    {
+        for (var r = 0; r < runCount; r++)
+        {
+            Keep(runs[r].Ids);
+        }
 
-    /// <summary>Takes the entry of lowest F that the insertion order puts first.</summary>
-    public int TakeFirst() => (int)entries[--count];
+        runCount = 0;
+        count = 0;
+    }
+
+    /// <summary>Takes the first entry: the one of lowest F that the insertion order puts first.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public int TakeFirst()
+    {
+        ref var run = ref runs[runCount - 1];
+        var id = run.Ids[--run.Count];
+        count--;
+        if (run.Count == 0)
+        {
+            Keep(run.Ids);
+            runCount--;
+        }
+
+        return id;
+    }
 
     public void Insert(int id, int f)
     {
-        if (count == entries.Length)
+        var below = 0;
+        var r = runCount - 1;
+        while (r >= 0 && runs[r].F < f)
         {
-            Array.Resize(ref entries, entries.Length * 2);
+            below += runs[r].Count;
+            r--;
         }
 
-        var at = count - SortedIdSearch.InsertPosition(new View(entries.AsSpan(0, count)), f, 0, count);
-        if (at < count)
+        if (r >= 0 && runs[r].F == f)
         {
-            entries.AsSpan(at, count - at).CopyTo(entries.AsSpan(at + 1));
+            ref var run = ref runs[r];
+            var offset = InsertPosition(below, run.Count, count) - below;
+            InsertAt(ref run, run.Count - offset, id);
+        }
+        else
+        {
+            AddRun(r + 1, id, f);
         }
 
-        entries[at] = ((long)f << 32) | (uint)id;
         count++;
     }
 
+    /// <summary>Removes <paramref name="id"/>, whose F is <paramref name="f"/>, if it is in the list.</summary>
     public void Remove(int id, int f)
     {
-        var position = SortedIdSearch.RemovePosition(new View(entries.AsSpan(0, count)), id, f, 0, count);
-        if (position < 0)
+        var r = runCount - 1;
+        while (r >= 0 && runs[r].F < f)
+        {
+            r--;
+        }
+
+        if (r < 0 || runs[r].F != f)
         {
             return;
         }
 
-        var at = count - 1 - position;
+        ref var run = ref runs[r];
+        var at = Array.LastIndexOf(run.Ids, id, run.Count - 1, run.Count);
+        if (at < 0)
+        {
+            return;
+        }
+
+        run.Count--;
         count--;
-        entries.AsSpan(at + 1, count - at).CopyTo(entries.AsSpan(at));
+        if (run.Count == 0)
+        {
+            Keep(run.Ids);
+            runs.AsSpan(r + 1, runCount - r - 1).CopyTo(runs.AsSpan(r));
+            runCount--;
+        }
+        else
+        {
+            run.Ids.AsSpan(at + 1, run.Count - at).CopyTo(run.Ids.AsSpan(at));
+        }
     }
 
-    private readonly ref struct View(ReadOnlySpan<long> entries) : ISortedIds
+    // Where sortInsert puts an entry whose F is shared by `equal` entries (at least one) with `below` entries of lower F
+    // before them, in a list of `count` entries: its steps, with each comparison read from the position alone.
+    private static int InsertPosition(int below, int equal, int count)
     {
-        private readonly ReadOnlySpan<long> entries = entries;
+        if (below == 0)
+        {
+            return 0;
+        }
 
-        public int Count => entries.Length;
+        if (below + equal == count)
+        {
+            return count - 1;
+        }
 
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public int IdAt(int index) => (int)entries[entries.Length - 1 - index];
+        var lo = 0;
+        var hi = count;
+        while (true)
+        {
+            var mid = lo + ((hi - lo) / 2);
+            if (mid >= below + equal)
+            {
+                if (hi - lo >= 2)
+                {
+                    hi = mid;
+                    continue;
+                }
 
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public int FAt(int index) => (int)(entries[entries.Length - 1 - index] >> 32);
+                return lo >= below ? lo : lo + 1;
+            }
+
+            if (mid >= below)
+            {
+                return mid;
+            }
+
+            lo = mid + 1;
+            if (lo == hi)
+            {
+                return hi >= below ? hi : hi + 1;
+            }
+        }
+    }
+
+    // Inserts at storage index `at` of the run, moving the entries from there up by one.
+    private static void InsertAt(ref Run run, int at, int id)
+    {
+        if (run.Count == run.Ids.Length)
+        {
+            Array.Resize(ref run.Ids, run.Ids.Length * 2);
+        }
+
+        if (at < run.Count)
+        {
+            run.Ids.AsSpan(at, run.Count - at).CopyTo(run.Ids.AsSpan(at + 1));
+        }
+
+        run.Ids[at] = id;
+        run.Count++;
+    }
+
+    // A new run of one entry at index r of the runs.
+    private void AddRun(int r, int id, int f)
+    {
+        if (runCount == runs.Length)
+        {
+            Array.Resize(ref runs, runs.Length * 2);
+        }
+
+        if (r < runCount)
+        {
+            runs.AsSpan(r, runCount - r).CopyTo(runs.AsSpan(r + 1));
+        }
+
+        var ids = spareCount > 0 ? spare[--spareCount] : new int[8];
+        ids[0] = id;
+        runs[r] = new Run { F = f, Count = 1, Ids = ids };
+        runCount++;
+    }
+
+    private void Keep(int[] ids)
+    {
+        if (spareCount == spare.Length)
+        {
+            Array.Resize(ref spare, spare.Length * 2);
+        }
+
+        spare[spareCount++] = ids;
+    }
+
+    private struct Run
+    {
+        public int F;
+        public int Count;
+        public int[] Ids;
     }
 }

@@ -60,30 +60,121 @@ internal sealed class PathNodeFactoryVector
     /// goes first, one of the last entry's F just before it, and any other equal-F entry just before the equal entry
     /// that the binary search meets.
     /// </summary>
-    public void sortInsert(List<int> arr, int newPt, int begin, int end) =>
-        arr.Insert(SortedIdSearch.InsertPosition(new ListView(this, arr), getNodeF(newPt), begin, end), newPt);
+    public void sortInsert(List<int> arr, int newPt, int begin, int end)
+    {
+        if (arr.Count == 0)
+        {
+            arr.Add(newPt);
+            return;
+        }
+
+        var f = getNodeF(newPt);
+        if (f <= getNodeF(arr[begin]))
+        {
+            arr.Insert(0, newPt);
+            return;
+        }
+
+        var lastF = getNodeF(arr[end - 1]);
+        if (f > lastF)
+        {
+            arr.Insert(end, newPt);
+            return;
+        }
+
+        if (f == lastF)
+        {
+            arr.Insert(end - 1, newPt);
+            return;
+        }
+
+        var lo = begin;
+        var hi = end;
+        int at;
+        while (true)
+        {
+            var mid = lo + ((hi - lo) / 2);
+            var midF = getNodeF(arr[mid]);
+            if (f < midF)
+            {
+                if (hi - lo >= 2)
+                {
+                    hi = mid;
+                    continue;
+                }
+
+                at = lo;
+                break;
+            }
+
+            if (f == midF)
+            {
+                arr.Insert(mid, newPt);
+                return;
+            }
+
+            lo = mid + 1;
+            if (lo == hi)
+            {
+                at = hi;
+                break;
+            }
+        }
+
+        arr.Insert(f <= getNodeF(arr[at]) ? at : at + 1, newPt);
+    }
 
     /// <summary>Removes <paramref name="oldPt"/> from <paramref name="arr"/>, kept in ascending F, if it is there.</summary>
     public void sortRemove(List<int> arr, int oldPt, int begin, int end)
     {
-        var position = SortedIdSearch.RemovePosition(new ListView(this, arr), oldPt, getNodeF(oldPt), begin, end);
-        if (position >= 0)
+        var f = getNodeF(oldPt);
+        var mid = begin + ((end - begin) / 2);
+        while (true)
         {
-            arr.RemoveAt(position);
+            if (begin >= end)
+            {
+                return;
+            }
+
+            var midF = getNodeF(arr[mid]);
+            if (midF == f)
+            {
+                break;
+            }
+
+            if (f < midF)
+            {
+                end = mid;
+            }
+            else
+            {
+                begin = mid + 1;
+            }
+
+            mid = begin + ((end - begin) / 2);
+        }
+
+        for (var i = mid; i < end; i++)
+        {
+            if (arr[i] == oldPt)
+            {
+                arr.RemoveAt(i);
+                return;
+            }
+        }
+
+        for (var i = mid - 1; i >= 0; i--)
+        {
+            if (arr[i] == oldPt)
+            {
+                arr.RemoveAt(i);
+                return;
+            }
         }
     }
 
     private void Grow()
     {
         Array.Resize(ref mem, checked(Math.Max(mem.Length * 2, writePosition + RecordSize)));
-    }
-
-    private readonly struct ListView(PathNodeFactoryVector arena, List<int> arr) : ISortedIds
-    {
-        public int Count => arr.Count;
-
-        public int IdAt(int index) => arr[index];
-
-        public int FAt(int index) => arena.getNodeF(arr[index]);
     }
 }
