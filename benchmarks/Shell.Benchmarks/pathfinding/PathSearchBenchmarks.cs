@@ -6,8 +6,10 @@ namespace Shell.Benchmarks.Pathfinding;
 /// <summary>
 /// 32 searches between connected cells on a square map with 30 % obstacles (fixed seed): the path finder against a
 /// textbook A* with the finder's own estimate (10 times the Manhattan distance), and with the octile estimate as a
-/// second row. Times and allocations are per search. The finder stops when it meets the target as a neighbour, the
-/// textbook when it takes the target from its heap; both expand only walkable cells.
+/// second row. Times and allocations are per search. What differs is what each search is: the finder stops when it
+/// meets the target as a neighbour, the textbook when it takes the target from its heap; the finder keeps its open list
+/// in the exact order of its tie rules and moves an improved cell (a new node, the old one taken out of the list), the
+/// textbook pushes the cell again onto a binary heap and skips the stale entry later. Both expand only walkable cells.
 /// </summary>
 [MemoryDiagnoser]
 public class PathSearchBenchmarks

@@ -5,8 +5,9 @@ using Hashing = System.IO.Hashing;
 namespace Shell.Benchmarks.Protocol;
 
 /// <summary>
-/// CRC-32 over 1 MiB, against System.IO.Hashing's: at once, fed through the hash-algorithm interface in 64 KiB pieces,
-/// and with another polynomial (CRC-32C, whose table the class builds itself).
+/// CRC-32 over 1 MiB, against System.IO.Hashing's: at once, fed through the hash-algorithm interface in 64 KiB pieces
+/// (the interface itself allocates the 4-byte result and its copy), and with another polynomial (CRC-32C, folded with
+/// the class's own sliced tables, not vectorised).
 /// </summary>
 [MemoryDiagnoser]
 public class Crc32Benchmarks
@@ -29,12 +30,12 @@ public class Crc32Benchmarks
     public byte[] Crc32InPieces()
     {
         _hash.Initialize();
-        for (int at = 0; at + Piece < _data.Length; at += Piece)
+        for (int at = 0; at < _data.Length; at += Piece)
         {
             _hash.TransformBlock(_data, at, Piece, null, 0);
         }
 
-        _hash.TransformFinalBlock(_data, _data.Length - Piece, Piece);
+        _hash.TransformFinalBlock([], 0, 0);
         return _hash.Hash!;
     }
 

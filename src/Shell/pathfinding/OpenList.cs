@@ -104,7 +104,11 @@ internal sealed class OpenList
         }
         else
         {
-            run.Ids.AsSpan(at + 1, run.Count - at).CopyTo(run.Ids.AsSpan(at));
+            var ids = run.Ids;
+            for (var i = at; i < run.Count; i++)
+            {
+                ids[i] = ids[i + 1];
+            }
         }
     }
 
@@ -159,12 +163,14 @@ internal sealed class OpenList
             Array.Resize(ref run.Ids, run.Ids.Length * 2);
         }
 
-        if (at < run.Count)
+        // Runs are short: a plain loop moves their entries faster than a block copy.
+        var ids = run.Ids;
+        for (var i = run.Count; i > at; i--)
         {
-            run.Ids.AsSpan(at, run.Count - at).CopyTo(run.Ids.AsSpan(at + 1));
+            ids[i] = ids[i - 1];
         }
 
-        run.Ids[at] = id;
+        ids[at] = id;
         run.Count++;
     }
 
