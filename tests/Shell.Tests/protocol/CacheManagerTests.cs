@@ -278,7 +278,7 @@ public sealed class CacheManagerTests : ConsoleTestBase
 
         var queued = CacheManager.GetCacheList(typeof(Plain)).ToArray();
         Assert.Equal(items.Length, queued.Length);
-        Assert.Equal(items.Cast<object>().ToHashSet(), queued.ToHashSet());
+        Assert.Equal(items.Cast<object?>().ToHashSet(), queued.ToHashSet());
     }
 
     private static T[] RunOnThreads<T>(int count, Func<T> work)
