@@ -10,9 +10,11 @@ public partial class Console
 
     private static int maxLinesForAsyncRecord = 20000;
 
-    // Lock order: _writerLock, then _fileLock, then thisLock.
-    private readonly Queue<string> LogQueue = new();
+    // Lock order: _writerLock, then _fileLock, then thisLock (_lock, the store's, may be held before any of them).
+    private Queue<string> LogQueue = new();
+    private Queue<string> _takenQueue = new();
     private readonly object thisLock = new();
+    private int _droppedLines;
 
     // Guards streamWrite: writing a batch, switching to a new file and closing never overlap.
     private readonly object _fileLock = new();
@@ -37,6 +39,11 @@ public partial class Console
 
     /// <summary>The writer thread's pause between two passes.</summary>
     internal static TimeSpan LogWritePause { get; set; } = TimeSpan.FromMilliseconds(150);
+
+    /// <summary>Lines the line queue holds at most; past it the oldest are dropped, and the file says how many.</summary>
+    internal static int MaxQueuedLogLines { get; set; } = DefaultMaxQueuedLogLines;
+
+    private const int DefaultMaxQueuedLogLines = 50_000;
 
     /// <summary>True while the log file is being written.</summary>
     internal bool IsAsyncWritingLog => isAsyncWritingLog;
@@ -108,12 +115,16 @@ public partial class Console
                 lock (thisLock)
                 {
                     isAsyncWritingLog = false;
-                    TakeLines(LogQueue.Count);
                 }
 
-                WriteBuffered();
+                WriteLogPass();
                 CloseFile();
                 _logBuff.Clear();
+                lock (thisLock)
+                {
+                    LogQueue.Clear();
+                    _droppedLines = 0;
+                }
             }
         }
     }
@@ -135,17 +146,65 @@ public partial class Console
         }
     }
 
-    /// <summary>One pass of the writer: takes at most 10 queued lines and writes them.</summary>
+    /// <summary>Writes out, in order, what is queued for the log file of the console, if there is one.</summary>
+    internal static void FlushLogFile() => Volatile.Read(ref _instance)?.WriteLogPass();
+
+    /// <summary>
+    /// One pass of the writer: takes every queued line and writes and flushes them, starting a new file whenever the
+    /// current one has taken <see cref="MaxLinesForAsyncRecord"/> lines.
+    /// </summary>
     internal void WriteLogPass()
     {
         lock (_fileLock)
         {
+            Queue<string> taken;
+            int dropped;
             lock (thisLock)
             {
-                TakeLines(Math.Min(10, LogQueue.Count));
+                (taken, LogQueue, _takenQueue) = (LogQueue, _takenQueue, LogQueue);
+                dropped = _droppedLines;
+                _droppedLines = 0;
             }
 
-            WriteBuffered();
+            if (dropped > 0)
+            {
+                string note = dropped + " log lines were dropped: they came faster than the log file could take them.";
+                TakeLine(new Message(note, MessageType.WARNING, Message.warningColor, null).ToGUIString());
+            }
+
+            while (true)
+            {
+                if (_logBuff.Length > 0)
+                {
+                    WriteBuffered();
+                    if (_logBuff.Length > 0)
+                    {
+                        // The file cannot take the batch now: the lines wait for the next pass.
+                        RequeueFront(taken);
+                        return;
+                    }
+                }
+
+                if (taken.Count == 0)
+                {
+                    return;
+                }
+
+                if (AsyncWriteCounter >= maxLinesForAsyncRecord)
+                {
+                    lock (thisLock)
+                    {
+                        asyncWriteCounter = 0;
+                    }
+
+                    CreateNewLogFile();
+                }
+
+                while (taken.Count > 0 && AsyncWriteCounter < maxLinesForAsyncRecord)
+                {
+                    TakeLine(taken.Dequeue());
+                }
+            }
         }
     }
 
@@ -153,10 +212,18 @@ public partial class Console
     {
         lock (thisLock)
         {
-            if (isAsyncWritingLog)
+            if (!isAsyncWritingLog)
             {
-                LogQueue.Enqueue(text);
+                return;
             }
+
+            if (LogQueue.Count >= MaxQueuedLogLines)
+            {
+                LogQueue.Dequeue();
+                _droppedLines++;
+            }
+
+            LogQueue.Enqueue(text);
         }
     }
 
@@ -168,12 +235,28 @@ public partial class Console
             return;
         }
 
-        lock (thisLock)
+        // While the writer is busy with a batch the frame does not wait: the writer rolls over itself when it must.
+        if (!Monitor.TryEnter(_fileLock))
         {
-            asyncWriteCounter = 0;
+            return;
         }
 
-        CreateNewLogFile();
+        try
+        {
+            if (Volatile.Read(ref asyncWriteCounter) >= maxLinesForAsyncRecord)
+            {
+                lock (thisLock)
+                {
+                    asyncWriteCounter = 0;
+                }
+
+                CreateNewLogFile();
+            }
+        }
+        finally
+        {
+            Monitor.Exit(_fileLock);
+        }
     }
 
     private void RunningAsyncWritingLog(ManualResetEventSlim stop)
@@ -184,13 +267,24 @@ public partial class Console
         }
     }
 
-    /// <summary>Moves <paramref name="count"/> queued lines into the batch; the caller holds thisLock.</summary>
-    private void TakeLines(int count)
+    /// <summary>Moves one line into the batch and counts it; the caller holds _fileLock.</summary>
+    private void TakeLine(string line)
     {
-        for (int i = 0; i < count; i++)
+        _logBuff.Append(line).Append('\n');
+        Interlocked.Increment(ref asyncWriteCounter);
+    }
+
+    /// <summary>Puts the lines not written back before any queued since; the caller holds _fileLock.</summary>
+    private void RequeueFront(Queue<string> taken)
+    {
+        lock (thisLock)
         {
-            _logBuff.Append(LogQueue.Dequeue()).Append('\n');
-            asyncWriteCounter++;
+            while (LogQueue.Count > 0)
+            {
+                taken.Enqueue(LogQueue.Dequeue());
+            }
+
+            (LogQueue, _takenQueue) = (taken, LogQueue);
         }
     }
 
@@ -247,5 +341,6 @@ public partial class Console
     {
         maxLinesForAsyncRecord = 20000;
         LogWritePause = TimeSpan.FromMilliseconds(150);
+        MaxQueuedLogLines = DefaultMaxQueuedLogLines;
     }
 }

@@ -35,7 +35,7 @@ public partial class Console : ScriptComponent
     {
         get
         {
-            if (applicationIsQuitting)
+            if (Volatile.Read(ref applicationIsQuitting))
             {
                 return null;
             }
@@ -45,8 +45,8 @@ public partial class Console : ScriptComponent
                 if (!Exists(_instance))
                 {
                     var holder = new SceneObject("(singleton)" + nameof(Console));
-                    _instance = holder.AddComponent<Console>();
-                    _instance.Init();
+                    Volatile.Write(ref _instance, holder.AddComponent<Console>());
+                    _instance!.Init();
                     holder.DontDestroyOnLoad();
                 }
 
@@ -84,7 +84,7 @@ public partial class Console : ScriptComponent
     {
         if (isInit)
         {
-            applicationIsQuitting = true;
+            Volatile.Write(ref applicationIsQuitting, true);
             lock (_lock)
             {
                 if (_instance == this)
@@ -117,6 +117,8 @@ public partial class Console : ScriptComponent
             applicationIsQuitting = false;
             _messages.Clear();
             customQueueMessages.Clear();
+            _linesPostedBeforeConsole = 0;
+            _linesDroppedBeforeConsole = 0;
         }
 
         LocalNow = () => DateTime.Now;
