@@ -12,6 +12,7 @@ public static class HostProgram
     {
         ArgumentNullException.ThrowIfNull(output);
         ArgumentNullException.ThrowIfNull(error);
+        UnhandledExceptionReport.Install(error);
         HostSettings settings;
         try
         {
@@ -76,7 +77,11 @@ public static class HostProgram
             });
         }
 
-        var main = SplashScene.Build(settings);
+        var main = SplashScene.Build(settings, line =>
+        {
+            error.WriteLine("Host: start-up failed: " + line);
+            error.Flush();
+        });
         main.canvasGroup!.SceneObject.AddComponent<ModuleEntryWatch>().Destroyed = () =>
         {
             using var process = Process.GetCurrentProcess();

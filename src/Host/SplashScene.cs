@@ -16,7 +16,8 @@ public static class SplashScene
     public static readonly Vector2 ReferenceResolution = new(1280f, 720f);
     public static readonly Color BackgroundColor = new(0.08f, 0.1f, 0.16f);
 
-    public static MainGameMain Build(HostSettings settings)
+    /// <summary>Builds the scene; <paramref name="onStartFailed"/> is told the failure line when the chain ends in a failure.</summary>
+    public static MainGameMain Build(HostSettings settings, Action<string>? onStartFailed = null)
     {
         ArgumentNullException.ThrowIfNull(settings);
         var events = new SceneObject("EventSystem");
@@ -44,6 +45,7 @@ public static class SplashScene
             m.canvasGroup = group;
             m.TxtErrorNotice = error;
             m.InputPlatID = settings.InputPlatID;
+            m.OnStartFailed = onStartFailed;
         });
     }
 

@@ -86,6 +86,44 @@ public sealed class EndToEndTests : IDisposable
         }
     }
 
+    [Fact]
+    public async Task Program_SaysOnStandardErrorWhenTheChainEndsInAFailure()
+    {
+        string data = Path.Combine(_work, "samples");
+        string keys = Path.Combine(_work, "keys");
+        SampleLayout.Build(new SampleOptions { Module = Path.Combine(AppContext.BaseDirectory, "GameModule.dll"), Out = data, Keys = keys });
+        string signingKey = SigningKeyFile.LoadOrCreate(keys);
+        var probe = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        probe.Start();
+        int closedPort = ((System.Net.IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+
+        using var host = Start(
+            RepositoryPaths.ProgramFile("src/Host", "Host.dll"),
+            null,
+            signingKey,
+            $"--DataFolder={data}",
+            $"--ServiceRoot=http://127.0.0.1:{closedPort}/",
+            $"--PublisherKeyFile={Path.Combine(data, DevelopmentKey.PublicKeyFile)}",
+            $"--Host:PersistentDataFolder={Path.Combine(_work, "persistent")}",
+            $"--Screenshot={Path.Combine(_work, "never.png")}",
+            "--Host:ScreenshotTimeoutSeconds=5");
+        var output = host.StandardOutput.ReadToEndAsync();
+        var error = host.StandardError.ReadToEndAsync();
+        using (var limit = new CancellationTokenSource(TimeSpan.FromSeconds(120)))
+        {
+            await host.WaitForExitAsync(limit.Token);
+        }
+
+        string errors = await error;
+        Assert.Equal(HostExitCodes.ModuleNotReached, host.ExitCode);
+        Assert.Contains(
+            $"Host: start-up failed: [Error] url:http://127.0.0.1:{closedPort}/api/Ma_PlatForm/GetNewPlatIdByChannelId?&channelid=",
+            errors,
+            StringComparison.Ordinal);
+        Assert.DoesNotContain(signingKey, errors + await output, StringComparison.Ordinal);
+    }
+
     private static bool Near(float channel, int value) => Math.Abs((int)Math.Round(channel * 255f) - value) <= 2;
 
     private static (int R, int G, int B) Pixel(ImageResult image, int x, int yFromTop)
