@@ -55,6 +55,7 @@ public sealed class ModulePackageTests : IClassFixture<SampleWorld>
         Assert.False(run.ModuleStarted);
         Assert.Null(MainGameMain.gameAss);
         Assert.Contains(run.ConsoleLines, l => l.Contains("[Error] url:") && l.Contains("ModuleRejectedException"));
+        Assert.Contains("ModuleRejectedException", Assert.Single(run.StartFailures));
     }
 
     private void RewriteRemotePackage(Action<Dictionary<string, byte[]>> change)
