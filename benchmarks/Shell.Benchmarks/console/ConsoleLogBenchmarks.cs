@@ -5,11 +5,17 @@ using Console = Shell.DebugConsole.Console;
 
 namespace Shell.Benchmarks.DebugConsole;
 
-/// <summary>The main thread's cost of one logged line while the log file is being written.</summary>
+/// <summary>
+/// One logged line with the log file on: what the caller pays (the line queued for the writer), and the whole way from
+/// the call until the line is written and flushed to the file (a batch of lines, then one writer pass). Both rows of
+/// a pair log the same text; the custom-type rows add only the queue lookup of "Net".
+/// </summary>
 [MemoryDiagnoser]
-[InvocationCount(100_000)]
+[InvocationCount(40)] // 40,000 lines an iteration: under the line queue's bound, so no row pays for dropping
 public class ConsoleLogBenchmarks
 {
+    private const int Batch = 1000;
+    private const string Line = "a line of the benchmark with some words in it";
     private string _folder = string.Empty;
 
     [GlobalSetup]
@@ -25,7 +31,7 @@ public class ConsoleLogBenchmarks
     [IterationSetup]
     public void BindMainThread() => MainThread.Bind();
 
-    /// <summary>Writes out the lines of the iteration so the line queue does not grow across iterations.</summary>
+    /// <summary>Writes out the lines of the iteration and starts a fresh file, so no iteration inherits a long queue or file.</summary>
     [IterationCleanup]
     public void DrainLogFile()
     {
@@ -46,9 +52,44 @@ public class ConsoleLogBenchmarks
         Directory.Delete(_folder, recursive: true);
     }
 
-    [Benchmark]
-    public void Log() => QzDebuger.Log("a line of the benchmark with some words in it");
+    [Benchmark(OperationsPerInvoke = Batch)]
+    public void Log()
+    {
+        for (int i = 0; i < Batch; i++)
+        {
+            QzDebuger.Log(Line);
+        }
+    }
 
-    [Benchmark]
-    public void LogCustomType() => QzDebuger.Log((object)"a line of the benchmark with some words in it", "Net");
+    [Benchmark(OperationsPerInvoke = Batch)]
+    public void LogCustomType()
+    {
+        for (int i = 0; i < Batch; i++)
+        {
+            QzDebuger.Log((object)Line, "Net");
+        }
+    }
+
+    /// <summary>From the call until the line is in the file: the batch is logged, then written and flushed.</summary>
+    [Benchmark(OperationsPerInvoke = Batch)]
+    public void LogUntilWritten()
+    {
+        for (int i = 0; i < Batch; i++)
+        {
+            QzDebuger.Log(Line);
+        }
+
+        Console.FlushLogFile();
+    }
+
+    [Benchmark(OperationsPerInvoke = Batch)]
+    public void LogCustomTypeUntilWritten()
+    {
+        for (int i = 0; i < Batch; i++)
+        {
+            QzDebuger.Log((object)Line, "Net");
+        }
+
+        Console.FlushLogFile();
+    }
 }

@@ -25,7 +25,8 @@ public partial class Console
     private readonly StringBuilder _logBuff = new();
     private StreamWriter? streamWrite;
     private Thread? logThread;
-    private ManualResetEventSlim? _stopWriter;
+    private AutoResetEvent? _wakeWriter;
+    private volatile bool _stopWriting;
     private int asyncWriteCounter;
     private volatile bool isAsyncWritingLog;
     private bool _writeFailed;
@@ -44,6 +45,10 @@ public partial class Console
     internal static int MaxQueuedLogLines { get; set; } = DefaultMaxQueuedLogLines;
 
     private const int DefaultMaxQueuedLogLines = 50_000;
+    private const int DefaultWriterWakeLines = 1_000;
+
+    /// <summary>Lines in the line queue that wake the writer before its pause is over.</summary>
+    internal static int WriterWakeLines { get; set; } = DefaultWriterWakeLines;
 
     /// <summary>True while the log file is being written.</summary>
     internal bool IsAsyncWritingLog => isAsyncWritingLog;
@@ -81,9 +86,14 @@ public partial class Console
             }
 
             CreateNewLogFile();
-            var stop = new ManualResetEventSlim(false);
-            _stopWriter = stop;
-            logThread = new Thread(() => RunningAsyncWritingLog(stop))
+            var wake = new AutoResetEvent(false);
+            _stopWriting = false;
+            lock (thisLock)
+            {
+                _wakeWriter = wake;
+            }
+
+            logThread = new Thread(() => RunningAsyncWritingLog(wake))
             {
                 Name = "LogThread",
                 Priority = ThreadPriority.Lowest,
@@ -103,10 +113,16 @@ public partial class Console
             AppDomain.CurrentDomain.ProcessExit -= OnProcessExit;
             if (logThread is not null)
             {
-                _stopWriter!.Set();
+                var wake = _wakeWriter!;
+                _stopWriting = true;
+                wake.Set();
                 logThread.Join();
-                _stopWriter.Dispose();
-                _stopWriter = null;
+                lock (thisLock)
+                {
+                    _wakeWriter = null;
+                }
+
+                wake.Dispose();
                 logThread = null;
             }
 
@@ -224,6 +240,11 @@ public partial class Console
             }
 
             LogQueue.Enqueue(text);
+            if (LogQueue.Count == WriterWakeLines)
+            {
+                // Lines written soon die young: the queue neither drops them nor keeps them alive across collections.
+                _wakeWriter?.Set();
+            }
         }
     }
 
@@ -259,10 +280,17 @@ public partial class Console
         }
     }
 
-    private void RunningAsyncWritingLog(ManualResetEventSlim stop)
+    /// <summary>A pass after every pause, or as soon as <see cref="WriterWakeLines"/> lines wait; until stopped.</summary>
+    private void RunningAsyncWritingLog(AutoResetEvent wake)
     {
-        while (!stop.Wait(LogWritePause))
+        while (true)
         {
+            wake.WaitOne(LogWritePause);
+            if (_stopWriting)
+            {
+                return;
+            }
+
             WriteLogPass();
         }
     }
@@ -342,5 +370,6 @@ public partial class Console
         maxLinesForAsyncRecord = 20000;
         LogWritePause = TimeSpan.FromMilliseconds(150);
         MaxQueuedLogLines = DefaultMaxQueuedLogLines;
+        WriterWakeLines = DefaultWriterWakeLines;
     }
 }

@@ -105,11 +105,17 @@ public partial class Console
         return queue;
     }
 
-    /// <summary>Builds a message with its GUI text, then appends it to its queue under _lock.</summary>
-    private static Message CreateNew(object? messageObject, MessageType messageType, Color displayColor, string? customType)
+    private static Message CreateNew(object? messageObject, MessageType messageType, Color displayColor, string? customType) =>
+        CreateNew(messageObject, messageType, displayColor, customType, null);
+
+    /// <summary>
+    /// Builds a message with its GUI text, then appends it to its queue under _lock and, when
+    /// <paramref name="fileOf"/> is given, to that console's line queue in the same hold, so both keep one order.
+    /// </summary>
+    private static Message CreateNew(object? messageObject, MessageType messageType, Color displayColor, string? customType, Console? fileOf)
     {
         var message = new Message(messageObject, messageType, displayColor, customType);
-        _ = message.ToGUIString();
+        string guiText = message.ToGUIString();
         lock (_lock)
         {
             var queue = FindCustomQueue(customType);
@@ -119,6 +125,7 @@ public partial class Console
             }
 
             queue.Enqueue(message);
+            fileOf?.AddToAsyncWriteBuff(guiText);
         }
 
         return message;
@@ -169,12 +176,7 @@ public partial class Console
             return message;
         }
 
-        var stored = CreateNew(message, messageType, displayColor, customType);
-        if (console.isAsyncWritingLog)
-        {
-            console.AddToAsyncWriteBuff(stored.ToGUIString());
-        }
-
+        CreateNew(message, messageType, displayColor, customType, console);
         console.isNeedRefreshContent = true;
         return message;
     }

@@ -66,6 +66,33 @@ public sealed partial class ConsoleFloodTests : ConsoleTestBase
     }
 
     [Fact]
+    public void A_full_batch_of_queued_lines_wakes_the_writer_before_its_pause_is_over()
+    {
+        Console.LogWritePause = TimeSpan.FromMinutes(10);
+        Console.WriterWakeLines = 100;
+        var console = TheConsole;
+        console.StopAsyncWriteLog();
+        console.StartAsyncWriteLog();
+        string path = Assert.Single(LogFiles());
+
+        for (int i = 0; i < 99; i++)
+        {
+            QzDebuger.Log("line " + i);
+        }
+
+        Thread.Sleep(200);
+        Assert.Empty(Lines(ReadShared(path)));
+        QzDebuger.Log("line 99");
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (Lines(ReadShared(path)).Length < 100 && DateTime.UtcNow < deadline)
+        {
+            Thread.Sleep(10);
+        }
+
+        Assert.Equal(100, Lines(ReadShared(path)).Length);
+    }
+
+    [Fact]
     public void The_lines_a_stop_writes_out_roll_over_into_files_of_the_line_limit()
     {
         int opened = 0;

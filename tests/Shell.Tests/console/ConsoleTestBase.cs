@@ -16,6 +16,7 @@ public abstract class ConsoleTestBase : IDisposable
         AppEnvironment.PersistentDataPath = DataFolder;
         Console.LocalNow = () => Now;
         Console.LogWritePause = Timeout.InfiniteTimeSpan;
+        Console.WriterWakeLines = int.MaxValue;
     }
 
     protected string DataFolder { get; }
