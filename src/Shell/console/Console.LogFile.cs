@@ -47,6 +47,9 @@ public partial class Console
     private const int DefaultMaxQueuedLogLines = 50_000;
     private const int DefaultWriterWakeLines = 1_000;
 
+    // Lines per write: the batch buffer stays small however many lines a pass takes.
+    private const int LinesPerWrite = 1_024;
+
     /// <summary>Lines in the line queue that wake the writer before its pause is over.</summary>
     internal static int WriterWakeLines { get; set; } = DefaultWriterWakeLines;
 
@@ -216,7 +219,7 @@ public partial class Console
                     CreateNewLogFile();
                 }
 
-                while (taken.Count > 0 && AsyncWriteCounter < maxLinesForAsyncRecord)
+                for (int batch = 0; batch < LinesPerWrite && taken.Count > 0 && AsyncWriteCounter < maxLinesForAsyncRecord; batch++)
                 {
                     TakeLine(taken.Dequeue());
                 }
