@@ -11,7 +11,7 @@ namespace Shell.Benchmarks.DebugConsole;
 /// a pair log the same text; the custom-type rows add only the queue lookup of "Net".
 /// </summary>
 [MemoryDiagnoser]
-[InvocationCount(40)] // 40,000 lines an iteration: under the line queue's bound, so no row pays for dropping
+[InvocationCount(120)] // 120,000 lines an iteration; the writer is woken every 1,000, so no row pays for dropping lines
 public class ConsoleLogBenchmarks
 {
     private const int Batch = 1000;
