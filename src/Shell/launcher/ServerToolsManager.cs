@@ -89,8 +89,8 @@ public class ServerToolsManager
     /// <summary>
     /// Keeps <paramref name="info"/> as the platform record and copies its ten endpoints into the launcher
     /// configuration; in the editor the resource root becomes the development resource root (an error when that
-    /// setting is missing). False, and nothing changed, for an absent record and for one whose endpoints are not all
-    /// empty or absolute http or https addresses (a service must not point the launcher at local files).
+    /// setting is missing). False, and nothing changed, for an absent record and for one whose endpoints or pay address
+    /// are not all empty or absolute http or https addresses (a service must not point the launcher at local files).
     /// </summary>
     public bool ParsePlatInfo(Ma_PlatForm? info)
     {
@@ -129,6 +129,7 @@ public class ServerToolsManager
             (nameof(info.ClientUrl), info.ClientUrl), (nameof(info.LoginUrl), info.LoginUrl),
             (nameof(info.UIClickReport), info.UIClickReport), (nameof(info.ActiveCodeUrl), info.ActiveCodeUrl),
             (nameof(info.WeiXinUrl), info.WeiXinUrl), (nameof(info.VIPUrl), info.VIPUrl),
+            (nameof(info.PayUrl), info.PayUrl),
         ];
         foreach (var (name, address) in endpoints)
         {

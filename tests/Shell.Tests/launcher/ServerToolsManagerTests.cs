@@ -255,9 +255,13 @@ public sealed class ServerToolsManagerTests
         hostile.ResourceUrl = address;
         var other = Record("http://r2/");
         other.VIPUrl = address;
+        var pay = Record("http://r2/");
+        pay.PayUrl = address;
 
         Assert.False(client.ParsePlatInfo(hostile));
         Assert.False(client.ParsePlatInfo(other));
+        Assert.False(client.ParsePlatInfo(pay));
+        Assert.Equal("http://r1/pay", client.GetPayUrl());
 
         Assert.Same(accepted, client.PlatInfo);
         Assert.Equal(before, EndpointFields());
