@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
 using Engine;
 using Shell.DebugConsole;
 using Console = Shell.DebugConsole.Console;
@@ -8,10 +9,12 @@ namespace Shell.Benchmarks.DebugConsole;
 /// <summary>
 /// One logged line with the log file on: what the caller pays (the line queued for the writer), and the whole way from
 /// the call until the line is written and flushed to the file (a batch of lines, then one writer pass). Both rows of
-/// a pair log the same text; the custom-type rows add only the queue lookup of "Net".
+/// a pair log the same text; the custom-type rows add only the queue lookup of "Net", so their ratios to the main-queue
+/// row of their group are what a custom type costs.
 /// </summary>
 [MemoryDiagnoser]
-[InvocationCount(120)] // 120,000 lines an iteration; the writer is woken every 1,000, so no row pays for dropping lines
+[GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
+[InvocationCount(320)] // 320,000 lines an iteration; the writer is woken every 1,000 and keeps up (the clean-up checks)
 public class ConsoleLogBenchmarks
 {
     private const int Batch = 1000;
@@ -31,7 +34,10 @@ public class ConsoleLogBenchmarks
     [IterationSetup]
     public void BindMainThread() => MainThread.Bind();
 
-    /// <summary>Writes out the lines of the iteration and starts a fresh file, so no iteration inherits a long queue or file.</summary>
+    /// <summary>
+    /// Writes out the lines of the iteration and starts a fresh file, so no iteration inherits a long queue or file;
+    /// says so when the writer fell behind and lines were dropped, for then a row paid for dropping them.
+    /// </summary>
     [IterationCleanup]
     public void DrainLogFile()
     {
@@ -39,6 +45,11 @@ public class ConsoleLogBenchmarks
         console.StopAsyncWriteLog();
         foreach (string file in Directory.GetFiles(_folder + "/Resources/Android/Log"))
         {
+            if (File.ReadLines(file).Any(line => line.Contains("log lines were dropped", StringComparison.Ordinal)))
+            {
+                System.Console.WriteLine("// Log: lines were dropped in this iteration");
+            }
+
             File.Delete(file);
         }
 
@@ -52,7 +63,8 @@ public class ConsoleLogBenchmarks
         Directory.Delete(_folder, recursive: true);
     }
 
-    [Benchmark(OperationsPerInvoke = Batch)]
+    [Benchmark(OperationsPerInvoke = Batch, Baseline = true)]
+    [BenchmarkCategory("Caller")]
     public void Log()
     {
         for (int i = 0; i < Batch; i++)
@@ -62,6 +74,7 @@ public class ConsoleLogBenchmarks
     }
 
     [Benchmark(OperationsPerInvoke = Batch)]
+    [BenchmarkCategory("Caller")]
     public void LogCustomType()
     {
         for (int i = 0; i < Batch; i++)
@@ -71,7 +84,8 @@ public class ConsoleLogBenchmarks
     }
 
     /// <summary>From the call until the line is in the file: the batch is logged, then written and flushed.</summary>
-    [Benchmark(OperationsPerInvoke = Batch)]
+    [Benchmark(OperationsPerInvoke = Batch, Baseline = true)]
+    [BenchmarkCategory("UntilWritten")]
     public void LogUntilWritten()
     {
         for (int i = 0; i < Batch; i++)
@@ -83,6 +97,7 @@ public class ConsoleLogBenchmarks
     }
 
     [Benchmark(OperationsPerInvoke = Batch)]
+    [BenchmarkCategory("UntilWritten")]
     public void LogCustomTypeUntilWritten()
     {
         for (int i = 0; i < Batch; i++)
