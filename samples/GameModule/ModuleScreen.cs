@@ -3,12 +3,28 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using Shell.Launcher;
+using Shell.UI;
 
-/// <summary>The module's own screen: its title, the platform id, the endpoints of the platform record and the server time.</summary>
+/// <summary>
+/// The module's own screen: its outlined title, the platform id, the endpoints of the platform record, an underlined
+/// line, a pointer button that shows what it reports, and the server time.
+/// </summary>
 public sealed class ModuleScreen : ScriptComponent
 {
     public const string Title = "Sample game module running";
+    public const string UnderlinedLine = "Underlined 下划线文本";
+    public const int TitleOutlineWidth = 3;
     public static readonly Color BackgroundColor = new(0.1f, 0.35f, 0.2f);
+    public static readonly Color TitleOutlineColor = new(1f, 0.55f, 0f);
+    public static readonly Color ButtonColor = new(0.15f, 0.2f, 0.45f);
+
+    /// <summary>The pointer button's rectangle as fractions of the screen, y from the bottom.</summary>
+    public static readonly Vector2 ButtonMin = new(0.55f, 0.14f);
+    public static readonly Vector2 ButtonMax = new(0.95f, 0.44f);
+
+    /// <summary>The underlined line's rectangle as fractions of the screen, y from the bottom.</summary>
+    public static readonly Vector2 UnderlinedMin = new(0.03f, 0.3f);
+    public static readonly Vector2 UnderlinedMax = new(0.5f, 0.4f);
 
     private UIText? _serverTime;
 
@@ -16,14 +32,19 @@ public sealed class ModuleScreen : ScriptComponent
     {
         var canvas = new SceneObject("GameModuleScreen");
         canvas.AddComponent<Canvas>().SortingOrder = 10;
+        canvas.AddComponent<GraphicRaycaster>();
         var scaler = canvas.AddComponent<CanvasScaler>();
         scaler.UiScaleMode = ScaleMode.ScaleWithScreenSize;
         scaler.ReferenceResolution = new Vector2(1280f, 720f);
         Place(new SceneObject("Background", canvas), Vector2.Zero, Vector2.One).AddComponent<Image>().Color = BackgroundColor;
-        Label(canvas, "Title", 0.86f, 0.98f, Title, 40);
+        var title = Label(canvas, "Title", 0.86f, 0.98f, Title, 40);
+        title.Material = new Material(CustomOutLine.OutlineShaderName);
+        title.SceneObject.AddComponent<CustomOutLine>(o => (o.OutlineColor, o.OutlineWidth) = (TitleOutlineColor, TitleOutlineWidth));
         Label(canvas, "PlatId", 0.78f, 0.86f, "CURRENT_PLAT_ID: " + MainGameMain.CURRENT_PLAT_ID.ToString(CultureInfo.InvariantCulture), 28);
-        var endpoints = Label(canvas, "Endpoints", 0.12f, 0.78f, EndpointText(), 16);
+        var endpoints = Label(canvas, "Endpoints", 0.46f, 0.78f, EndpointText(), 16);
         endpoints.Alignment = TextAnchor.UpperLeft;
+        var underlined = Configure(Place(new SceneObject("Underlined", canvas), UnderlinedMin, UnderlinedMax).AddComponent<DeleteLineText>(), UnderlinedLine, 28);
+        PointerButton(canvas);
         var screen = canvas.AddComponent<ModuleScreen>();
         screen._serverTime = Label(canvas, "ServerTime", 0.02f, 0.12f, ServerTimeText(), 24);
         return screen;
@@ -62,14 +83,27 @@ public sealed class ModuleScreen : ScriptComponent
         (nameof(MainGameMain.GAME_FUNCTION_VIP_PATH), MainGameMain.GAME_FUNCTION_VIP_PATH),
     }.Select(e => $"{e.Name}: {e.Value}"));
 
-    private static UIText Label(SceneObject canvas, string name, float bottom, float top, string text, int size)
+    private static void PointerButton(SceneObject canvas)
     {
-        var label = Place(new SceneObject(name, canvas), new Vector2(0.03f, bottom), new Vector2(0.97f, top)).AddComponent<UIText>();
+        var obj = Place(new SceneObject("PointerButton", canvas), ButtonMin, ButtonMax);
+        obj.AddComponent<Image>().Color = ButtonColor;
+        var button = obj.AddComponent<CustomButtonBase>();
+        var eventLabel = Label(obj, "PointerEvent", 0.55f, 0.95f, string.Empty, 24);
+        var directionLabel = Label(obj, "DragDirection", 0.05f, 0.45f, string.Empty, 24);
+        _ = new ButtonReadout(button, eventLabel, directionLabel);
+    }
+
+    private static UIText Label(SceneObject parent, string name, float bottom, float top, string text, int size) =>
+        Configure(Place(new SceneObject(name, parent), new Vector2(0.03f, bottom), new Vector2(0.97f, top)).AddComponent<UIText>(), text, size);
+
+    private static T Configure<T>(T label, string text, int size) where T : UIText
+    {
         label.Font = BuiltinFonts.Get("Arial.ttf");
         label.FontSize = size;
         label.Color = Color.White;
         label.Alignment = TextAnchor.MiddleLeft;
         label.SupportRichText = false;
+        label.RaycastTarget = false;
         label.Text = text;
         return label;
     }
