@@ -27,6 +27,7 @@ public sealed class ModuleScreen : ScriptComponent
     public static readonly Vector2 UnderlinedMax = new(0.5f, 0.4f);
 
     private UIText? _serverTime;
+    private DeleteLineText? _underlined;
 
     public static ModuleScreen Show()
     {
@@ -46,6 +47,7 @@ public sealed class ModuleScreen : ScriptComponent
         var underlined = Configure(Place(new SceneObject("Underlined", canvas), UnderlinedMin, UnderlinedMax).AddComponent<DeleteLineText>(), UnderlinedLine, 28);
         PointerButton(canvas);
         var screen = canvas.AddComponent<ModuleScreen>();
+        screen._underlined = underlined;
         screen._serverTime = Label(canvas, "ServerTime", 0.02f, 0.12f, ServerTimeText(), 24);
         return screen;
     }
@@ -53,6 +55,9 @@ public sealed class ModuleScreen : ScriptComponent
     /// <summary>One line for the console command.</summary>
     public static string StatusText() =>
         $"platform {MainGameMain.CURRENT_PLAT_ID}, {ServerTimeText()}, resources {MainGameMain.GAME_RESOURCE_PATH}";
+
+    /// <summary>The underline takes its start values after its first mesh was built: build it again with them.</summary>
+    protected override void Start() => _underlined?.SetVerticesDirty();
 
     protected override void Update()
     {

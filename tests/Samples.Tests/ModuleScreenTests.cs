@@ -16,11 +16,20 @@ public sealed class ModuleScreenTests : IDisposable
         var events = new SceneObject("EventSystem");
         events.AddComponent<EventSystem>();
         events.AddComponent<StandaloneInputModule>();
+        BuiltinFonts.Default = new BlockFont();
         ModuleScreen.Show();
+        // The module starts within a frame: its screen is drawn once before its components start.
+        Underlined.RebuildIfNeeded();
         FrameLoop.Tick(0.02);
     }
 
-    public void Dispose() => EngineRuntime.Reset();
+    private static DeleteLineText Underlined => Scene.FindObject("Underlined")!.GetComponent<DeleteLineText>()!;
+
+    public void Dispose()
+    {
+        BuiltinFonts.Default = null;
+        EngineRuntime.Reset();
+    }
 
     private static string Shown(string name) => Scene.FindObject(name)?.GetComponent<UIText>()?.Text ?? "<none>";
 
@@ -47,6 +56,19 @@ public sealed class ModuleScreenTests : IDisposable
         Assert.NotNull(title.GetComponent<CustomOutLine>());
         Assert.Equal(CustomOutLine.OutlineShaderName, title.GetComponent<UIText>()!.Material.ShaderName);
         Assert.Equal(ModuleScreen.UnderlinedLine, Assert.IsType<DeleteLineText>(Scene.FindObject("Underlined")!.GetComponent<UIText>()).Text);
+    }
+
+    [Fact]
+    public void The_underline_is_drawn_again_with_its_start_colour()
+    {
+        var underlined = Underlined;
+
+        Assert.True(underlined.RebuildIfNeeded());
+
+        var green = new Color32(0, 255, 0, 255);
+        int glyphVertices = 4 * ModuleScreen.UnderlinedLine.Count(c => c != ' ');
+        Assert.Equal(2 * glyphVertices, underlined.Mesh.VertexCount);
+        Assert.All(underlined.Mesh.Vertices[glyphVertices..].ToArray(), v => Assert.Equal(green, v.Color));
     }
 
     [Fact]
