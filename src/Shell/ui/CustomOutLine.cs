@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine;
 using Engine.UI;
 
@@ -86,12 +87,12 @@ public class CustomOutLine : BaseMeshEffect
 
     private void _ProcessVertices()
     {
-        int count = m_VetexList.Count;
-        for (int i = 0; i <= count - 3; i += 3)
+        var vertices = CollectionsMarshal.AsSpan(m_VetexList);
+        for (int i = 0; i <= vertices.Length - 3; i += 3)
         {
-            var a = m_VetexList[i];
-            var b = m_VetexList[i + 1];
-            var c = m_VetexList[i + 2];
+            ref var a = ref vertices[i];
+            ref var b = ref vertices[i + 1];
+            ref var c = ref vertices[i + 2];
             var pA = Xy(a.Position);
             var pB = Xy(b.Position);
             var pC = Xy(c.Position);
@@ -115,9 +116,9 @@ public class CustomOutLine : BaseMeshEffect
 
             var uvMin = _Min(tA, tB, tC);
             var uvMax = _Max(tA, tB, tC);
-            m_VetexList[i] = _SetNewPosAndUV(a, OutlineWidth, center, triangleX, triangleY, uvX, uvY, uvMin, uvMax);
-            m_VetexList[i + 1] = _SetNewPosAndUV(b, OutlineWidth, center, triangleX, triangleY, uvX, uvY, uvMin, uvMax);
-            m_VetexList[i + 2] = _SetNewPosAndUV(c, OutlineWidth, center, triangleX, triangleY, uvX, uvY, uvMin, uvMax);
+            a = _SetNewPosAndUV(a, OutlineWidth, center, triangleX, triangleY, uvX, uvY, uvMin, uvMax);
+            b = _SetNewPosAndUV(b, OutlineWidth, center, triangleX, triangleY, uvX, uvY, uvMin, uvMax);
+            c = _SetNewPosAndUV(c, OutlineWidth, center, triangleX, triangleY, uvX, uvY, uvMin, uvMax);
         }
     }
 
