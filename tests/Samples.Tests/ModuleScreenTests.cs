@@ -17,6 +17,7 @@ public sealed class ModuleScreenTests : IDisposable
         events.AddComponent<EventSystem>();
         events.AddComponent<StandaloneInputModule>();
         BuiltinFonts.Default = new BlockFont();
+        PlayerInput.LeftMouseAsTouch = true;
         ModuleScreen.Show();
         // The module starts within a frame: its screen is drawn once before its components start.
         Underlined.RebuildIfNeeded();
