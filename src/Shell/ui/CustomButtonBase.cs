@@ -22,6 +22,7 @@ public class CustomButtonBase : Button, IEventDispatch
     /// <summary>The event trigger the last <see cref="AddDragScript"/> added.</summary>
     protected EventTrigger? _trigger;
 
+    /// <summary>The button's own reaction, then stores the press position and dispatches "down" with the record.</summary>
     public override void OnPointerDown(PointerEventData eventData)
     {
         base.OnPointerDown(eventData);
@@ -29,6 +30,7 @@ public class CustomButtonBase : Button, IEventDispatch
         _event?.DispatchEvent(MouseEvent.DOWN, eventData);
     }
 
+    /// <summary>The button's own reaction, then dispatches "up" with the record.</summary>
     public override void OnPointerUp(PointerEventData eventData)
     {
         base.OnPointerUp(eventData);
@@ -51,18 +53,32 @@ public class CustomButtonBase : Button, IEventDispatch
         _event?.DispatchEvent(MouseEvent.DRAG, eventData);
     }
 
+    /// <summary>
+    /// Registers <paramref name="callBack"/> under <paramref name="type"/> with the button's dispatcher, creating it
+    /// first; <paramref name="veskSelf"/> is ignored.
+    /// </summary>
+    /// <exception cref="ArgumentNullException"><paramref name="type"/> is null.</exception>
     public void AddEventListener(string type, Action<EventParam>? callBack, object? veskSelf)
     {
         _event ??= new EventDispatch(this);
         _event.AddEventListener(type, callBack, veskSelf);
     }
 
+    /// <summary>Calls the listeners of <paramref name="type"/> with <paramref name="data"/>; nothing before the first listener is added.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="type"/> is null once a listener has been added.</exception>
     public void DispatchEvent(string type, object? data) => _event?.DispatchEvent(type, data);
 
+    /// <summary>Whether <paramref name="type"/> is registered; false before the first listener is added.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="type"/> is null once a listener has been added.</exception>
     public bool HasEventListener(string type) => _event is not null && _event.HasEventListener(type);
 
+    /// <summary>Removes <paramref name="callBack"/> from <paramref name="type"/>; nothing before the first listener is added.</summary>
+    /// <exception cref="ArgumentNullException">
+    /// <paramref name="type"/> is null, <paramref name="callBack"/> is not, and a listener has been added.
+    /// </exception>
     public void RemoveEventListener(string type, Action<EventParam>? callBack) => _event?.RemoveEventListener(type, callBack);
 
+    /// <summary>Unregisters every name; nothing before the first listener is added.</summary>
     public void ClearEventListener() => _event?.ClearEventListener();
 
     /// <summary>Measured from the press point: vertical moves under 30 give nothing; ties go sideways.</summary>

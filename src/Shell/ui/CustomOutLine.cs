@@ -13,6 +13,7 @@ namespace Shell.UI;
 /// </summary>
 public class CustomOutLine : BaseMeshEffect
 {
+    /// <summary>The shader a material must use for the set-up to hand it the colour, the width and the channels.</summary>
     public const string OutlineShaderName = "Custom/OutlineShader";
 
     /// <summary>An edge this short or shorter counts as no edge: it has no direction and carries no texture rate.</summary>
@@ -20,12 +21,25 @@ public class CustomOutLine : BaseMeshEffect
 
     private static readonly List<UIVertex> m_VetexList = [];
 
+    /// <summary>
+    /// The outline colour for the shader; opaque black by default. Call <see cref="UpdateMaterial"/> after a change.
+    /// </summary>
     public Color OutlineColor = Color.Black;
+
+    /// <summary>
+    /// How far every triangle grows on each side, in mesh units; 2 by default. Each rebuild reads it, the shader gets it
+    /// on <see cref="UpdateMaterial"/>.
+    /// </summary>
     public int OutlineWidth = 2;
 
     /// <summary>Hands the current colour and width to the shader again; call it after changing them.</summary>
     public void UpdateMaterial() => SetUp();
 
+    /// <summary>
+    /// Grows each triangle by <see cref="OutlineWidth"/>, keeping the texture in place, and writes the triangle's texture
+    /// rectangle into uv1 (minimum) and uv2 (maximum).
+    /// </summary>
+    /// <exception cref="ArgumentNullException"><paramref name="builder"/> is null.</exception>
     public override void ModifyMesh(VertexBuilder builder)
     {
         ArgumentNullException.ThrowIfNull(builder);
@@ -35,6 +49,7 @@ public class CustomOutLine : BaseMeshEffect
         builder.AddTriangleStream(m_VetexList);
     }
 
+    /// <summary>The base's reaction, then the set-up for a material of the outline shader.</summary>
     protected override void Awake()
     {
         base.Awake();

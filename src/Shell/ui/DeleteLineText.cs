@@ -15,13 +15,22 @@ namespace Shell.UI;
 /// </remarks>
 public class DeleteLineText : UIText
 {
+    /// <summary>
+    /// The error logged, per character and rebuild, instead of a line when <see cref="distance"/> is greater than the
+    /// font size and <see cref="lineHeight"/> greater than the font asset's own size.
+    /// </summary>
     public const string PropertyErrorText = "UnderLine property is Error! please make Certain property can't greater than fontSize.";
 
     private const float Overhang = 8f;
     private const int VerticesPerCharacter = 6;
 
+    /// <summary>The gap between a character's lower corners and its line, in mesh units; 4, then 0 from the start.</summary>
     public float distance = 4f;
+
+    /// <summary>The thickness of the line, in mesh units; 4, then 5 from the start.</summary>
     public float lineHeight = 4f;
+
+    /// <summary>The line colour; all zero, then green from the start.</summary>
     public Color underLineColor;
 
     private readonly bool useUnderLineColor = true;
@@ -33,6 +42,7 @@ public class DeleteLineText : UIText
     private readonly List<int> _lineEnds = [];
     private readonly TextGenerator _dashGenerator = new();
 
+    /// <summary>The base's reaction, then the start values: green, gap 0, thickness 5. It asks for no rebuild.</summary>
     protected override void Start()
     {
         base.Start();
@@ -41,6 +51,7 @@ public class DeleteLineText : UIText
         lineHeight = 5f;
     }
 
+    /// <summary>The text's glyph quads, then one line quad per character.</summary>
     protected override void OnPopulateMesh(VertexBuilder builder)
     {
         base.OnPopulateMesh(builder);

@@ -26,6 +26,7 @@ public class EventDispatch : IEventDispatch
     }
 
     /// <summary>Registers <paramref name="evt"/> under <paramref name="evtName"/> once; <paramref name="veskSelf"/> is ignored.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="evtName"/> is null.</exception>
     public void AddEventListener(string evtName, Action<EventParam>? evt, object? veskSelf)
     {
         ArgumentNullException.ThrowIfNull(evtName);
@@ -41,6 +42,11 @@ public class EventDispatch : IEventDispatch
         }
     }
 
+    /// <summary>
+    /// Calls the listeners of <paramref name="type"/> with <paramref name="data"/>, as the remarks describe; a name not
+    /// registered calls nothing and leaves a dispatch in progress alone.
+    /// </summary>
+    /// <exception cref="ArgumentNullException"><paramref name="type"/> is null.</exception>
     public void DispatchEvent(string type, object? data)
     {
         ArgumentNullException.ThrowIfNull(type);
@@ -76,6 +82,8 @@ public class EventDispatch : IEventDispatch
         }
     }
 
+    /// <summary>Whether <paramref name="type"/> is registered, whether or not listeners remain.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="type"/> is null.</exception>
     public bool HasEventListener(string type)
     {
         ArgumentNullException.ThrowIfNull(type);
@@ -83,6 +91,7 @@ public class EventDispatch : IEventDispatch
     }
 
     /// <summary>Removes the first listener equal to <paramref name="evt"/>; the name stays registered.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="type"/> is null and <paramref name="evt"/> is not.</exception>
     public void RemoveEventListener(string type, Action<EventParam>? evt)
     {
         if (evt is null)
@@ -97,6 +106,7 @@ public class EventDispatch : IEventDispatch
         }
     }
 
+    /// <summary>Unregisters every name and skips the listeners of a dispatch in progress that were not called yet.</summary>
     public void ClearEventListener()
     {
         _eventMap0.Clear();

@@ -6,13 +6,19 @@ namespace Shell.UI;
 /// </summary>
 public class EventParam : EventArgs
 {
+    /// <summary>The dispatched event name; "" once cleared.</summary>
     public string? eventType;
+
+    /// <summary>The dispatched payload, passed through unchanged; may be null.</summary>
     public object? data;
+
+    /// <summary>The publisher that dispatched the event.</summary>
     public IEventDispatch? target;
 
     /// <summary>Nothing in the system sets it.</summary>
     public object? veskself;
 
+    /// <summary>Empties the record: <see cref="eventType"/> becomes "", the other fields null.</summary>
     public void Clear()
     {
         eventType = string.Empty;
