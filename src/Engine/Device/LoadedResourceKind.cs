@@ -5,6 +5,7 @@ public enum LoadedResourceKind
 {
     /// <summary>A texture loaded to the graphics device.</summary>
     Texture,
+
     /// <summary>A loaded sound clip.</summary>
     SoundClip,
 }

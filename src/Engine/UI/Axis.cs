@@ -5,6 +5,7 @@ public enum Axis
 {
     /// <summary>The x axis: widths.</summary>
     Horizontal,
+
     /// <summary>The y axis: heights.</summary>
     Vertical,
 }

@@ -5,6 +5,7 @@ public enum FitMode
 {
     /// <summary>The fitter leaves the size along the axis alone.</summary>
     Unconstrained,
+
     /// <summary>The size along the axis becomes the layout element's preferred size.</summary>
     PreferredSize,
 }
