@@ -17,6 +17,7 @@ public static class EngineRuntime
         }
     }
 
+    /// <summary>Destroys the scene, resets the clock, the log and the environment, makes the caller the main thread, then runs the handlers given to <see cref="OnReset"/>.</summary>
     public static void Reset()
     {
         MainThread.Reset();
