@@ -6,8 +6,10 @@ public static class EngineRuntime
     private static readonly List<Action> ResetHandlers = [];
 
     /// <summary>Lets another part of the engine clear its own state on <see cref="Reset"/>.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="handler"/> is null.</exception>
     public static void OnReset(Action handler)
     {
+        ArgumentNullException.ThrowIfNull(handler);
         lock (ResetHandlers)
         {
             if (!ResetHandlers.Contains(handler))
