@@ -37,14 +37,14 @@ public sealed class ModuleScreen : ScriptComponent
         var scaler = canvas.AddComponent<CanvasScaler>();
         scaler.UiScaleMode = ScaleMode.ScaleWithScreenSize;
         scaler.ReferenceResolution = new Vector2(1280f, 720f);
-        Place(new SceneObject("Background", canvas), Vector2.Zero, Vector2.One).AddComponent<Image>().Color = BackgroundColor;
+        SceneLayout.Stretch(new SceneObject("Background", canvas), Vector2.Zero, Vector2.One).AddComponent<Image>().Color = BackgroundColor;
         var title = Label(canvas, "Title", 0.86f, 0.98f, Title, 40);
         title.Material = new Material(CustomOutLine.OutlineShaderName);
         title.SceneObject.AddComponent<CustomOutLine>(o => (o.OutlineColor, o.OutlineWidth) = (TitleOutlineColor, TitleOutlineWidth));
         Label(canvas, "PlatId", 0.78f, 0.86f, "CURRENT_PLAT_ID: " + MainGameMain.CURRENT_PLAT_ID.ToString(CultureInfo.InvariantCulture), 28);
         var endpoints = Label(canvas, "Endpoints", 0.46f, 0.78f, EndpointText(), 16);
         endpoints.Alignment = TextAnchor.UpperLeft;
-        var underlined = Configure(Place(new SceneObject("Underlined", canvas), UnderlinedMin, UnderlinedMax).AddComponent<DeleteLineText>(), UnderlinedLine, 28);
+        var underlined = Label<DeleteLineText>(SceneLayout.Stretch(new SceneObject("Underlined", canvas), UnderlinedMin, UnderlinedMax), UnderlinedLine, 28);
         PointerButton(canvas);
         var screen = canvas.AddComponent<ModuleScreen>();
         screen._underlined = underlined;
@@ -90,7 +90,7 @@ public sealed class ModuleScreen : ScriptComponent
 
     private static void PointerButton(SceneObject canvas)
     {
-        var obj = Place(new SceneObject("PointerButton", canvas), ButtonMin, ButtonMax);
+        var obj = SceneLayout.Stretch(new SceneObject("PointerButton", canvas), ButtonMin, ButtonMax);
         obj.AddComponent<Image>().Color = ButtonColor;
         var button = obj.AddComponent<CustomButtonBase>();
         var eventLabel = Label(obj, "PointerEvent", 0.55f, 0.95f, string.Empty, 24);
@@ -99,26 +99,14 @@ public sealed class ModuleScreen : ScriptComponent
     }
 
     private static UIText Label(SceneObject parent, string name, float bottom, float top, string text, int size) =>
-        Configure(Place(new SceneObject(name, parent), new Vector2(0.03f, bottom), new Vector2(0.97f, top)).AddComponent<UIText>(), text, size);
+        Label<UIText>(SceneLayout.Stretch(new SceneObject(name, parent), new Vector2(0.03f, bottom), new Vector2(0.97f, top)), text, size);
 
-    private static T Configure<T>(T label, string text, int size) where T : UIText
+    private static T Label<T>(SceneObject obj, string text, int size) where T : UIText, new()
     {
-        label.Font = BuiltinFonts.Get("Arial.ttf");
-        label.FontSize = size;
-        label.Color = Color.White;
+        var label = SceneLayout.AddText<T>(obj, text, size, Color.White);
         label.Alignment = TextAnchor.MiddleLeft;
         label.SupportRichText = false;
         label.RaycastTarget = false;
-        label.Text = text;
         return label;
-    }
-
-    private static SceneObject Place(SceneObject obj, Vector2 anchorMin, Vector2 anchorMax)
-    {
-        var rect = obj.AddComponent<RectTransform>();
-        rect.AnchorMin = anchorMin;
-        rect.AnchorMax = anchorMax;
-        rect.SizeDelta = Vector2.Zero;
-        return obj;
     }
 }

@@ -76,17 +76,9 @@ internal static class TestScene
         outlinedImage.Material = new Material(CustomOutLine.OutlineShaderName);
         outlinedImage.SceneObject.AddComponent<CustomOutLine>(o => (o.OutlineColor, o.OutlineWidth) = (new Color(0, 0, 1), ImageOutlineWidth));
 
-        var underlined = Place(canvasObject, "underlined", UnderlinedText).AddComponent<DeleteLineText>();
-        underlined.Font = BuiltinFonts.Get("Arial.ttf");
-        underlined.FontSize = 20;
-        underlined.Color = Color.White;
-        underlined.Text = Underlined;
+        SceneLayout.AddText<DeleteLineText>(SceneLayout.Place(new SceneObject("underlined", canvasObject), UnderlinedText), Underlined, 20, Color.White);
 
-        var group = new SceneObject("faded", canvasObject);
-        var groupRect = group.AddComponent<RectTransform>();
-        groupRect.AnchorMin = Vector2.Zero;
-        groupRect.AnchorMax = Vector2.One;
-        groupRect.SizeDelta = Vector2.Zero;
+        var group = SceneLayout.Stretch(new SceneObject("faded", canvasObject), Vector2.Zero, Vector2.One);
         group.AddComponent<CanvasGroup>().Alpha = 0.5f;
         Image(group, "faded-square", FadedSquare, Color.Black);
         Image(canvasObject, "solid-square", SolidSquare, Color.Black);
@@ -99,30 +91,11 @@ internal static class TestScene
 
     private static Image Image(SceneObject parent, string name, Rect area, Color color)
     {
-        var image = Place(parent, name, area).AddComponent<Image>();
+        var image = SceneLayout.Place(new SceneObject(name, parent), area).AddComponent<Image>();
         image.Color = color;
         return image;
     }
 
-    private static UIText Text(SceneObject parent, string name, Rect area, string text, int size)
-    {
-        var t = Place(parent, name, area).AddComponent<UIText>();
-        t.Font = BuiltinFonts.Get("Arial.ttf");
-        t.FontSize = size;
-        t.Color = Color.White;
-        t.Text = text;
-        return t;
-    }
-
-    private static SceneObject Place(SceneObject parent, string name, Rect area)
-    {
-        var obj = new SceneObject(name, parent);
-        var rect = obj.AddComponent<RectTransform>();
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.Zero;
-        rect.Pivot = Vector2.Zero;
-        rect.AnchoredPosition = area.Min;
-        rect.SizeDelta = area.Size;
-        return obj;
-    }
+    private static UIText Text(SceneObject parent, string name, Rect area, string text, int size) =>
+        SceneLayout.AddText<UIText>(SceneLayout.Place(new SceneObject(name, parent), area), text, size, Color.White);
 }
