@@ -41,13 +41,9 @@ public sealed class VertexBuilder
     /// <exception cref="ArgumentOutOfRangeException">An index names no added vertex.</exception>
     public void AddTriangle(int a, int b, int c)
     {
-        foreach (int i in (ReadOnlySpan<int>)[a, b, c])
-        {
-            if ((uint)i >= (uint)CurrentVertCount)
-            {
-                throw new ArgumentOutOfRangeException(nameof(a), i, "A triangle corner must name an added vertex.");
-            }
-        }
+        CheckCorner(a, nameof(a));
+        CheckCorner(b, nameof(b));
+        CheckCorner(c, nameof(c));
 
         if (CurrentIndexCount + 3 > _indices.Length)
         {
@@ -76,6 +72,14 @@ public sealed class VertexBuilder
 
         AddTriangle(start, start + 1, start + 2);
         AddTriangle(start + 2, start + 3, start);
+    }
+
+    private void CheckCorner(int corner, string name)
+    {
+        if ((uint)corner >= (uint)CurrentVertCount)
+        {
+            throw new ArgumentOutOfRangeException(name, corner, "A triangle corner must name an added vertex.");
+        }
     }
 
     /// <summary>Appends vertices taken three by three as triangles.</summary>
