@@ -1,0 +1,104 @@
+namespace Shell.DebugConsole;
+
+/// <summary>
+/// The open window's copy of the shown list: the GUI texts of the messages of one queue that pass the type and
+/// custom-type filters, oldest first. While it is valid it follows its queue message by message (a new message at the
+/// tail, the oldest dropped by the bound); whatever it cannot follow (a clear, another queue or filter, a closed
+/// window) leaves it invalid, and the next read builds it afresh from a copy of the queue.
+/// </summary>
+internal sealed class ShownMessages
+{
+    private string[] _texts = new string[64];
+    private int _head;
+    private int _count;
+    private Queue<Console.Message>? _source;
+    private int _type;
+    private string _custom = string.Empty;
+
+    /// <summary>Number of shown messages.</summary>
+    public int Count => _count;
+
+    /// <summary>True when the copy follows a queue.</summary>
+    public bool IsValid => _source is not null;
+
+    /// <summary>The GUI text of shown message <paramref name="index"/>.</summary>
+    public string this[int index] => _texts[(_head + index) & (_texts.Length - 1)];
+
+    /// <summary>Whether a message is shown under the type filter and the custom-type filter.</summary>
+    public static bool Passes(in Console.Message message, int type, string custom) =>
+        (type == -1 || (int)message.type == type)
+        && (custom.Length == 0
+            ? string.IsNullOrEmpty(message.customType)
+            : string.Equals(custom, message.customType, StringComparison.OrdinalIgnoreCase));
+
+    /// <summary>True when this copy is valid for <paramref name="source"/> under these filters.</summary>
+    public bool Follows(Queue<Console.Message> source, int type, string custom) =>
+        ReferenceEquals(_source, source) && _type == type && string.Equals(_custom, custom, StringComparison.Ordinal);
+
+    /// <summary>Fills the copy from the shown list of <paramref name="source"/> and follows that queue from now on.</summary>
+    public void Rebuild(Queue<Console.Message> source, int type, string custom, List<Console.Message> shown)
+    {
+        _head = 0;
+        _count = 0;
+        Array.Clear(_texts);
+        foreach (var message in shown)
+        {
+            Append(message.ToGUIString());
+        }
+
+        _source = source;
+        _type = type;
+        _custom = custom;
+    }
+
+    public void Invalidate()
+    {
+        _source = null;
+        Array.Clear(_texts);
+        _head = 0;
+        _count = 0;
+    }
+
+    /// <summary>
+    /// Follows one message stored in <paramref name="queue"/>, which dropped <paramref name="dropped"/> to make room.
+    /// The new message's GUI text is built on <paramref name="added"/> itself, so its caller's copy keeps it.
+    /// </summary>
+    public void Stored(Queue<Console.Message> queue, Console.Message? dropped, ref Console.Message added)
+    {
+        if (!ReferenceEquals(queue, _source))
+        {
+            return;
+        }
+
+        // The dropped message was the oldest of the queue, so when it was shown it was the first shown.
+        if (dropped is { } old && Passes(old, _type, _custom) && _count > 0)
+        {
+            _texts[_head] = null!;
+            _head = (_head + 1) & (_texts.Length - 1);
+            _count--;
+        }
+
+        if (Passes(added, _type, _custom))
+        {
+            Append(added.ToGUIString());
+        }
+    }
+
+    private void Append(string text)
+    {
+        if (_count == _texts.Length)
+        {
+            var larger = new string[_texts.Length * 2];
+            for (int i = 0; i < _count; i++)
+            {
+                larger[i] = this[i];
+            }
+
+            _texts = larger;
+            _head = 0;
+        }
+
+        _texts[(_head + _count) & (_texts.Length - 1)] = text;
+        _count++;
+    }
+}
