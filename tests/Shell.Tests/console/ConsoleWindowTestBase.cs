@@ -50,10 +50,11 @@ public abstract class ConsoleWindowTestBase : ConsoleTestBase
         Frame();
     }
 
-    /// <summary>Types a line into the focused input field and ends it with Return.</summary>
+    /// <summary>Types a line into the emptied, focused input field and ends it with Return.</summary>
     protected static void Submit(string line)
     {
-        Window.InputLine!.ActivateInputField();
+        Window.InputLine!.Text = string.Empty;
+        Window.InputLine.ActivateInputField();
         PlayerInput.TypeText(line);
         Frame();
         Tap(KeyCode.Return);
@@ -64,7 +65,11 @@ public abstract class ConsoleWindowTestBase : ConsoleTestBase
     protected static Vector2 At(float xFraction, float yFraction) =>
         new(Screen.Width * xFraction, Screen.Height * yFraction);
 
-    /// <summary>The GUI texts of the main queue's OUTPUT and INPUT lines, oldest first.</summary>
+    /// <summary>The GUI texts of the main queue's typed lines and their (cyan) replies, oldest first.</summary>
     protected static string[] Replies() =>
-        [.. Console.CopyQueue(null).Where(m => m.type is Console.MessageType.OUTPUT or Console.MessageType.INPUT).Select(m => m.ToGUIString())];
+    [
+        .. Console.CopyQueue(null)
+            .Where(m => m.type == Console.MessageType.INPUT || (m.type == Console.MessageType.OUTPUT && m.color == Console.Message.outputColor))
+            .Select(m => m.ToGUIString()),
+    ];
 }
