@@ -68,7 +68,7 @@ public partial class Console
     {
         get
         {
-            int n = CurrentShown().Count;
+            int n = GetAllCurrentTypeMessages().Count;
             if (maxMsgCount == 0 || n == 0)
             {
                 return 0;
@@ -120,45 +120,25 @@ public partial class Console
         isNeedRefreshContent = true;
     }
 
-    /// <summary>The messages of the shown queue that pass the filters, oldest first.</summary>
-    private List<Message> GetAllCurrentTypeMessages()
+    /// <summary>
+    /// The shown list: the messages of the shown queue that pass the filters, oldest first. The window's copy is built
+    /// afresh from the queue, under the lock, only when it does not follow that queue under these filters.
+    /// </summary>
+    private ShownMessages GetAllCurrentTypeMessages()
     {
-        var list = new List<Message>();
-        Message[] copy;
         lock (_lock)
         {
-            copy = [.. FindCustomQueue(currentShowMessageCustom)];
-        }
-
-        foreach (var message in copy)
-        {
-            if (ShownMessages.Passes(message, currentShowMessageType, currentShowMessageCustom))
+            var queue = FindCustomQueue(currentShowMessageCustom);
+            if (!_shown.Follows(queue, currentShowMessageType, currentShowMessageCustom))
             {
-                list.Add(message);
+                _shown.Rebuild(queue, currentShowMessageType, currentShowMessageCustom);
             }
-        }
-
-        return list;
-    }
-
-    /// <summary>The shown list, built afresh only when the window's copy does not follow the shown queue.</summary>
-    private ShownMessages CurrentShown()
-    {
-        Queue<Message> queue;
-        lock (_lock)
-        {
-            queue = FindCustomQueue(currentShowMessageCustom);
-        }
-
-        if (!_shown.Follows(queue, currentShowMessageType, currentShowMessageCustom))
-        {
-            _shown.Rebuild(queue, currentShowMessageType, currentShowMessageCustom, GetAllCurrentTypeMessages());
         }
 
         return _shown;
     }
 
-    private int CaculateCurrentMaxMsgCount() => CurrentShown().Count;
+    private int CaculateCurrentMaxMsgCount() => GetAllCurrentTypeMessages().Count;
 
     private int FindBeginMsgIndexFromEnd()
     {
@@ -167,11 +147,11 @@ public partial class Console
             return 0;
         }
 
-        var shown = CurrentShown();
+        var shown = GetAllCurrentTypeMessages();
         int sum = 0;
         for (int i = Math.Min(endMsgIndex, shown.Count - 1); i >= 0; i--)
         {
-            sum += shown[i].Length;
+            sum += shown.TextAt(i).Length;
             if (sum > PageCharacters)
             {
                 return i;
@@ -183,7 +163,7 @@ public partial class Console
 
     private int FindEndMsgIndexFromBegin()
     {
-        var shown = CurrentShown();
+        var shown = GetAllCurrentTypeMessages();
         int n = shown.Count;
         if (beginMsgIndex >= n)
         {
@@ -193,7 +173,7 @@ public partial class Console
         int sum = 0;
         for (int i = beginMsgIndex; i < n; i++)
         {
-            sum += shown[i].Length;
+            sum += shown.TextAt(i).Length;
             if (sum > PageCharacters)
             {
                 return i;
@@ -218,7 +198,7 @@ public partial class Console
     /// </summary>
     private void KeepPageInside()
     {
-        int n = CurrentShown().Count;
+        int n = GetAllCurrentTypeMessages().Count;
         bool inside = n == 0
             ? beginMsgIndex == 0 && endMsgIndex == -1
             : beginMsgIndex >= 0 && beginMsgIndex <= endMsgIndex && endMsgIndex <= n - 1;
@@ -379,11 +359,11 @@ public partial class Console
     private void DrawingContent()
     {
         KeepPageInside();
-        var shown = CurrentShown();
+        var shown = GetAllCurrentTypeMessages();
         _page.Clear();
         for (int i = beginMsgIndex; i <= endMsgIndex; i++)
         {
-            _page.Append(shown[i]);
+            _page.Append(shown.TextAt(i));
         }
 
         text_content!.Text = _page.ToString();
