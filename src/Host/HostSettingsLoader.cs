@@ -64,9 +64,17 @@ public static class HostSettingsLoader
             Screenshot = string.IsNullOrEmpty(screenshot) ? null : Path.GetFullPath(screenshot, workingDirectory),
             ScreenshotAfterFrames = ReadInt(host, "ScreenshotAfterFrames", 10, 1, 10_000),
             ScreenshotTimeoutSeconds = ReadInt(host, "ScreenshotTimeoutSeconds", 60, 1, 3600),
+            ScreenshotOnStandardInput = ReadScreenshotTrigger(host),
             Launcher = ReadLauncher(configuration, platform),
         };
     }
+
+    private static bool ReadScreenshotTrigger(IConfigurationSection host) => host["ScreenshotTrigger"] switch
+    {
+        null or "" => false,
+        "stdin" => true,
+        _ => throw new HostSettingsException("Host:ScreenshotTrigger must be \"stdin\" or empty."),
+    };
 
     private static EmulatedPlatform ReadPlatform(IConfigurationSection host)
     {

@@ -86,6 +86,62 @@ public sealed class EndToEndTests : IDisposable
         }
     }
 
+    [Fact]
+    public async Task TriggeredScreenshot_WaitsForTheCaptureLine_AfterAnnouncingTheModulesScreen()
+    {
+        string data = Path.Combine(_work, "samples");
+        string keys = Path.Combine(_work, "keys");
+        SampleLayout.Build(new SampleOptions { Module = Path.Combine(AppContext.BaseDirectory, "GameModule.dll"), Out = data, Keys = keys });
+        string signingKey = SigningKeyFile.LoadOrCreate(keys);
+        string png = Path.Combine(_work, "module.png");
+        using var service = Start(
+            RepositoryPaths.ProgramFile("samples/PlatformService", "PlatformService.dll"),
+            null,
+            signingKey,
+            $"--Service:ResourcesRoot={Path.Combine(data, SampleLayout.ResourcesFolder)}",
+            "--Logging:LogLevel:Default=Warning");
+        try
+        {
+            string root = await ReadAnnouncedRootAsync(service);
+            using var host = Start(
+                RepositoryPaths.ProgramFile("src/Host", "Host.dll"),
+                null,
+                signingKey,
+                $"--DataFolder={data}",
+                $"--ServiceRoot={root}",
+                $"--PublisherKeyFile={Path.Combine(data, DevelopmentKey.PublicKeyFile)}",
+                $"--Host:PersistentDataFolder={Path.Combine(_work, "persistent")}",
+                $"--Screenshot={png}",
+                "--ScreenshotTrigger=stdin");
+            var error = host.StandardError.ReadToEndAsync();
+            using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(120));
+            var before = new List<string>();
+            while (await host.StandardOutput.ReadLineAsync(limit.Token) is { } line && line != ModuleScreenCapture.ReadyLine)
+            {
+                before.Add(line);
+            }
+
+            Assert.False(host.HasExited, $"ended without announcing the module's screen:\n{string.Join('\n', before)}");
+
+            // Announced, and waiting: no screenshot until the capture line arrives.
+            await Task.Delay(500, limit.Token);
+            Assert.False(File.Exists(png), "saved before the capture line");
+            Assert.False(host.HasExited, "ended before the capture line");
+            await host.StandardInput.WriteLineAsync(ModuleScreenCapture.CaptureCommand);
+            await host.StandardInput.FlushAsync(limit.Token);
+            string report = await host.StandardOutput.ReadToEndAsync(limit.Token);
+            await host.WaitForExitAsync(limit.Token);
+            Assert.True(host.ExitCode == HostExitCodes.Success, $"exit code {host.ExitCode}\n{string.Join('\n', before)}\n{report}\n{await error}");
+            Assert.Contains("HOST_SCREENSHOT=" + png, report, StringComparison.Ordinal);
+            Assert.True(File.Exists(png));
+        }
+        finally
+        {
+            service.Kill();
+            await service.WaitForExitAsync();
+        }
+    }
+
     private static bool Near(float channel, int value) => Math.Abs((int)Math.Round(channel * 255f) - value) <= 2;
 
     private static (int R, int G, int B) Pixel(ImageResult image, int x, int yFromTop)
@@ -114,6 +170,7 @@ public sealed class EndToEndTests : IDisposable
         var info = new ProcessStartInfo("dotnet")
         {
             WorkingDirectory = _work,
+            RedirectStandardInput = true,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
