@@ -1,5 +1,7 @@
 using System.Diagnostics;
+using System.Globalization;
 using SampleBuilder;
+using Shell.UI;
 using StbImageSharp;
 
 namespace Host.Tests;
@@ -78,6 +80,7 @@ public sealed class EndToEndTests : IDisposable
             }
 
             Assert.True(bright > 1000, $"{bright} white pixels where the title is drawn");
+            AssertOutlineAndUnderlineColours(image);
         }
         finally
         {
@@ -142,6 +145,78 @@ public sealed class EndToEndTests : IDisposable
         }
     }
 
+    [Fact]
+    public async Task PointerButton_ShowsTheUpDrag_InjectedAsRealPointerEventsOnTheXServer()
+    {
+        using var xServer = await VirtualDisplay.StartAsync();
+        string data = Path.Combine(_work, "samples");
+        string keys = Path.Combine(_work, "keys");
+        SampleLayout.Build(new SampleOptions { Module = Path.Combine(AppContext.BaseDirectory, "GameModule.dll"), Out = data, Keys = keys });
+        string signingKey = SigningKeyFile.LoadOrCreate(keys);
+        string png = Path.Combine(_work, "module.png");
+        using var service = Start(
+            RepositoryPaths.ProgramFile("samples/PlatformService", "PlatformService.dll"),
+            null,
+            signingKey,
+            $"--Service:ResourcesRoot={Path.Combine(data, SampleLayout.ResourcesFolder)}",
+            "--Logging:LogLevel:Default=Warning");
+        try
+        {
+            string root = await ReadAnnouncedRootAsync(service);
+            using var host = Start(
+                RepositoryPaths.ProgramFile("src/Host", "Host.dll"),
+                xServer.Display,
+                signingKey,
+                $"--DataFolder={data}",
+                $"--ServiceRoot={root}",
+                $"--PublisherKeyFile={Path.Combine(data, DevelopmentKey.PublicKeyFile)}",
+                $"--Host:PersistentDataFolder={Path.Combine(_work, "persistent")}",
+                $"--Screenshot={png}",
+                "--ScreenshotTrigger=stdin");
+            var error = host.StandardError.ReadToEndAsync();
+            using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(120));
+            var before = new List<string>();
+            while (await host.StandardOutput.ReadLineAsync(limit.Token) is { } line && line != ModuleScreenCapture.ReadyLine)
+            {
+                before.Add(line);
+            }
+
+            Assert.False(host.HasExited, $"ended without announcing the module's screen:\n{string.Join('\n', before)}");
+
+            // Mouse down on the button's centre, up by 40 pixels, mouse up: one X event each, a few frames apart.
+            string window = (await XdotoolAsync(xServer.Display, limit.Token, "search", "--sync", "--pid", host.Id.ToString(CultureInfo.InvariantCulture)))
+                .Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+            var centre = (ModuleScreen.ButtonMin + ModuleScreen.ButtonMax) * 0.5f;
+            int x = (int)(centre.X * 1280), y = (int)((1f - centre.Y) * 720);
+            string[][] steps =
+            [
+                ["windowfocus", window],
+                ["mousemove", "--window", window, Text(x), Text(y)],
+                ["mousedown", "1"],
+                ["mousemove", "--window", window, Text(x), Text(y - 40)],
+                ["mouseup", "1"],
+            ];
+            foreach (var step in steps)
+            {
+                await XdotoolAsync(xServer.Display, limit.Token, step);
+                await Task.Delay(300, limit.Token);
+            }
+
+            await host.StandardInput.WriteLineAsync(ModuleScreenCapture.CaptureCommand);
+            await host.StandardInput.FlushAsync(limit.Token);
+            string report = await host.StandardOutput.ReadToEndAsync(limit.Token);
+            await host.WaitForExitAsync(limit.Token);
+            Assert.True(host.ExitCode == HostExitCodes.Success, $"exit code {host.ExitCode}\n{string.Join('\n', before)}\n{report}\n{await error}");
+            Assert.Contains("HOST_TEXT=" + ButtonReadout.DirectionText(DragDirectType.DRAG_TO_UP), report, StringComparison.Ordinal);
+            Assert.Contains("HOST_TEXT=Last event: " + MouseEvent.UP, report, StringComparison.Ordinal);
+        }
+        finally
+        {
+            service.Kill();
+            await service.WaitForExitAsync();
+        }
+    }
+
     /// <summary>
     /// In the real window on an X server, xdotool's key, text and mouse events open the console over the module's
     /// screen with back-quote and left shift, and type "?" and "fps 2" into its input line, each run by Return.
@@ -183,7 +258,7 @@ public sealed class EndToEndTests : IDisposable
             }
 
             Assert.False(host.HasExited, $"ended without announcing the module's screen:\n{string.Join('\n', before)}");
-            await TypeIntoConsoleAsync(xServer.Display, limit.Token);
+            await TypeIntoConsoleAsync(xServer.Display, host.Id, limit.Token);
 
             // The overlay's first figures follow half a second after "fps 2".
             await Task.Delay(1500, limit.Token);
@@ -228,9 +303,9 @@ public sealed class EndToEndTests : IDisposable
     /// for each line clicks the input strip (the button held a while, since the window reads the mouse once a frame),
     /// types the line and presses Return.
     /// </summary>
-    private static async Task TypeIntoConsoleAsync(string display, CancellationToken cancel)
+    private static async Task TypeIntoConsoleAsync(string display, int hostId, CancellationToken cancel)
     {
-        string window = (await XdotoolAsync(display, cancel, "search", "--sync", "--onlyvisible", "--name", "^Shell$")).Split('\n')[0].Trim();
+        string window = (await XdotoolAsync(display, cancel, "search", "--sync", "--pid", Text(hostId))).Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
         await XdotoolAsync(display, cancel, "windowfocus", "--sync", window);
         await XdotoolAsync(display, cancel, "mousemove", "--window", window, "640", "489");
 
@@ -250,20 +325,79 @@ public sealed class EndToEndTests : IDisposable
         }
     }
 
+    /// <summary>The title's outline colour in its band only, and the underline's green under that line's glyphs only.</summary>
+    private static void AssertOutlineAndUnderlineColours(ImageResult image)
+    {
+        var outline = ModuleScreen.TitleOutlineColor;
+        bool IsOutline((int R, int G, int B) p) =>
+            Math.Abs(p.R - outline.R * 255f) < 40 && Math.Abs(p.G - outline.G * 255f) < 40 && Math.Abs(p.B - outline.B * 255f) < 40;
+        static bool IsUnderline((int R, int G, int B) p) => p.G > 200 && p.R < 80 && p.B < 80;
+        static bool IsWhite((int R, int G, int B) p) => p.R > 200 && p.G > 200 && p.B > 200;
+        int titleBottom = (int)((1f - 0.86f) * image.Height) + 5;
+        int lineTop = (int)((1f - ModuleScreen.UnderlinedMax.Y) * image.Height);
+        int lineBottom = (int)((1f - ModuleScreen.UnderlinedMin.Y) * image.Height) + 10;
+        int outlineInTitle = 0, outlineElsewhere = 0, underlineElsewhere = 0;
+        var underline = new List<int>();
+        var white = new List<int>();
+        for (int y = 0; y < image.Height; y++)
+        {
+            for (int x = 0; x < image.Width; x++)
+            {
+                var p = Pixel(image, x, y);
+                bool inTitle = y < titleBottom;
+                bool inLine = y >= lineTop && y < lineBottom && x < ModuleScreen.UnderlinedMax.X * image.Width;
+                if (IsOutline(p) && inTitle)
+                {
+                    outlineInTitle++;
+                }
+                else if (IsOutline(p))
+                {
+                    outlineElsewhere++;
+                }
+
+                if (IsUnderline(p))
+                {
+                    if (inLine)
+                    {
+                        underline.Add(y);
+                    }
+                    else
+                    {
+                        underlineElsewhere++;
+                    }
+                }
+                else if (inLine && IsWhite(p))
+                {
+                    white.Add(y);
+                }
+            }
+        }
+
+        Assert.True(outlineInTitle > 500, $"{outlineInTitle} outline pixels around the title");
+        Assert.True(underline.Count > 150, $"{underline.Count} underline pixels");
+        Assert.True(white.Count > 150, $"{white.Count} white pixels of the underlined line");
+        Assert.Equal((0, 0), (outlineElsewhere, underlineElsewhere));
+        // Screen rows grow downward: the lines lie below the glyphs' middle.
+        Assert.True(underline.Average() > white.Average() + 5, $"lines around row {underline.Average()}, glyphs around row {white.Average()}");
+    }
+
+    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Runs xdotool against <paramref name="display"/>; its standard output.</summary>
     private static async Task<string> XdotoolAsync(string display, CancellationToken cancel, params string[] args)
     {
         var info = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        info.Environment["DISPLAY"] = display;
         foreach (string arg in args)
         {
             info.ArgumentList.Add(arg);
         }
 
-        using var process = Process.Start(info) ?? throw new InvalidOperationException("xdotool did not start.");
-        var output = process.StandardOutput.ReadToEndAsync(cancel);
-        var error = process.StandardError.ReadToEndAsync(cancel);
-        await process.WaitForExitAsync(cancel);
-        Assert.True(process.ExitCode == 0, $"xdotool {string.Join(' ', args)}: exit code {process.ExitCode} {await error}");
+        info.Environment["DISPLAY"] = display;
+        using var tool = Process.Start(info) ?? throw new InvalidOperationException("xdotool did not start.");
+        var output = tool.StandardOutput.ReadToEndAsync(cancel);
+        var errors = tool.StandardError.ReadToEndAsync(cancel);
+        await tool.WaitForExitAsync(cancel);
+        Assert.True(tool.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {await errors}");
         return await output;
     }
 
