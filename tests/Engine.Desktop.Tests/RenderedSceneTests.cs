@@ -34,6 +34,16 @@ public class RenderedSceneTests(RenderedSceneFixture scene) : IClassFixture<Rend
     }
 
     [Fact]
+    public void The_graphics_device_reports_the_drivers_own_renderer_vendor_and_version()
+    {
+        var graphics = scene.Graphics;
+
+        Assert.NotEqual("Unknown", graphics.DeviceName);
+        Assert.NotEqual("Unknown", graphics.DeviceVendor);
+        Assert.Matches(@"^OpenGL .*[0-9]\.[0-9]", graphics.DeviceVersion);
+    }
+
+    [Fact]
     public void The_image_draws_its_colour_in_its_rectangle()
     {
         Assert.Equal(new Color32(255, 0, 0, 255), _frame.At(50, 310));

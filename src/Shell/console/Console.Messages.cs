@@ -173,13 +173,10 @@ public partial class Console
     private static Message CreateNew(object? messageObject, MessageType messageType, Color displayColor, string? customType)
     {
         var queue = FindCustomQueue(customType);
-        if (queue.Count > maxLinesForDisplay)
-        {
-            queue.Dequeue();
-        }
-
+        Message? dropped = queue.Count > maxLinesForDisplay ? queue.Dequeue() : null;
         var message = new Message(messageObject, messageType, displayColor, customType);
         queue.Enqueue(message);
+        MessageStored(queue, dropped, ref message);
         return message;
     }
 
@@ -187,12 +184,13 @@ public partial class Console
     {
         _messages.Clear();
         customQueueMessages.Clear();
+        _shown.Invalidate();
         isNeedRefreshContent = true;
     }
 
     private void LogMessage(Message msg)
     {
-        // The open window's page bookkeeping joins here.
+        FollowStoredMessage();
         if (isAsyncWritingLog)
         {
             AddToAsyncWriteBuff(msg.ToGUIString());
