@@ -74,6 +74,7 @@ public static class HostProgram
                 c.TimeoutSeconds = settings.ScreenshotTimeoutSeconds;
                 c.Report = output;
                 c.Errors = error;
+                c.Trigger = settings.ScreenshotOnStandardInput ? System.Console.In : null;
             });
         }
 

@@ -42,6 +42,12 @@ public sealed record HostSettings
     /// <summary>Frames drawn after the module's entry before the screenshot is taken.</summary>
     public int ScreenshotAfterFrames { get; init; } = 10;
 
+    /// <summary>
+    /// Set by <c>--ScreenshotTrigger=stdin</c>: the screenshot run announces the module's screen on standard output and
+    /// takes the screenshot when standard input gives it the line "capture".
+    /// </summary>
+    public bool ScreenshotOnStandardInput { get; init; }
+
     /// <summary>Seconds after which a screenshot run that has not reached the module's screen gives up.</summary>
     public int ScreenshotTimeoutSeconds { get; init; } = 60;
 

@@ -70,9 +70,17 @@ public static class HostSettingsLoader
             MaxPackageBytes = ReadSize(host, "MaxPackageBytes", AssetPackage.DefaultMaxTotalBytes, long.MaxValue),
             MaxReplyBodyBytes = ReadSize(host, "MaxReplyBodyBytes", WebRequest.DefaultMaxTextBodyBytes, Array.MaxLength),
             MaxPackageBodyBytes = ReadSize(host, "MaxPackageBodyBytes", WebRequest.DefaultMaxPackageBodyBytes, Array.MaxLength),
+            ScreenshotOnStandardInput = ReadScreenshotTrigger(host),
             Launcher = ReadLauncher(configuration, platform),
         };
     }
+
+    private static bool ReadScreenshotTrigger(IConfigurationSection host) => host["ScreenshotTrigger"] switch
+    {
+        null or "" => false,
+        "stdin" => true,
+        _ => throw new HostSettingsException("Host:ScreenshotTrigger must be \"stdin\" or empty."),
+    };
 
     private static EmulatedPlatform ReadPlatform(IConfigurationSection host)
     {

@@ -33,11 +33,9 @@ public static class SplashScene
         var group = splash.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
 
-        Stretch(new SceneObject("Background", splash), Vector2.Zero, Vector2.One).AddComponent<Image>().Color = BackgroundColor;
-        var title = Text(new SceneObject("Title", splash), new Vector2(0f, 0.45f), new Vector2(1f, 0.65f), settings.Title, 48);
-        title.Color = Color.White;
-        var error = Text(new SceneObject(ErrorLabelName, splash), new Vector2(0.05f, 0.08f), new Vector2(0.95f, 0.3f), string.Empty, 24);
-        error.Color = new Color(1f, 0.45f, 0.35f);
+        SceneLayout.Stretch(new SceneObject("Background", splash), Vector2.Zero, Vector2.One).AddComponent<Image>().Color = BackgroundColor;
+        Text(new SceneObject("Title", splash), new Vector2(0f, 0.45f), new Vector2(1f, 0.65f), settings.Title, 48, Color.White);
+        var error = Text(new SceneObject(ErrorLabelName, splash), new Vector2(0.05f, 0.08f), new Vector2(0.95f, 0.3f), string.Empty, 24, new Color(1f, 0.45f, 0.35f));
         error.SceneObject.SetActive(false);
 
         return new SceneObject(nameof(MainGameMain)).AddComponent<MainGameMain>(m =>
@@ -49,22 +47,10 @@ public static class SplashScene
         });
     }
 
-    private static UIText Text(SceneObject obj, Vector2 anchorMin, Vector2 anchorMax, string text, int size)
+    private static UIText Text(SceneObject obj, Vector2 anchorMin, Vector2 anchorMax, string text, int size, Color color)
     {
-        var label = Stretch(obj, anchorMin, anchorMax).AddComponent<UIText>();
-        label.Font = BuiltinFonts.Get("Arial.ttf");
-        label.FontSize = size;
+        var label = SceneLayout.AddText<UIText>(SceneLayout.Stretch(obj, anchorMin, anchorMax), text, size, color);
         label.Alignment = TextAnchor.MiddleCenter;
-        label.Text = text;
         return label;
-    }
-
-    private static SceneObject Stretch(SceneObject obj, Vector2 anchorMin, Vector2 anchorMax)
-    {
-        var rect = obj.AddComponent<RectTransform>();
-        rect.AnchorMin = anchorMin;
-        rect.AnchorMax = anchorMax;
-        rect.SizeDelta = Vector2.Zero;
-        return obj;
     }
 }

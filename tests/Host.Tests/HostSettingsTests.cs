@@ -32,6 +32,7 @@ public sealed class HostSettingsTests : IDisposable
         { ["--Platform=BrowserBuild", "--Launcher:BrowserDownloadRoot="], "Host: The launcher setting 'Launcher:BrowserDownloadRoot' is not set." },
         { ["--Platform=BrowserBuild", "--Host:RawAssetAddress=http://127.0.0.1:5080/"], "Host: Host:RawAssetAddress must be an absolute http:// or https:// address without a trailing \"/\"." },
         { ["--Host:FontFamilies:0=", "--Host:FontFamilies:1="], "Host: Host:FontFamilies or Host:FontFiles must name at least one font." },
+        { ["--ScreenshotTrigger=keys"], "Host: Host:ScreenshotTrigger must be \"stdin\" or empty." },
         { ["-x=1"], "Host: The settings cannot be read: " },
         { ["--Host:MaxReplyBodyBytes=0"], "Host: Host:MaxReplyBodyBytes must be a whole number of bytes from 1 to 2147483591." },
         { ["--Host:MaxPackageEntryBytes=4294967296"], "Host: Host:MaxPackageEntryBytes must be a whole number of bytes from 1 to 2147483591." },

@@ -15,6 +15,9 @@ public partial class Console
     private static readonly Dictionary<string, Queue<Message>>.AlternateLookup<ReadOnlySpan<char>> CustomQueueByKey =
         customQueueMessages.GetAlternateLookup<ReadOnlySpan<char>>();
 
+    // Set under _lock when another thread stored a message; the main thread's next frame follows them.
+    private volatile bool _storedByOtherThreads;
+
     private static int _linesPostedBeforeConsole;
     private static int _linesDroppedBeforeConsole;
 
@@ -109,23 +112,30 @@ public partial class Console
         CreateNew(messageObject, messageType, displayColor, customType, null);
 
     /// <summary>
-    /// Builds a message with its GUI text, then appends it to its queue under _lock and, when
-    /// <paramref name="fileOf"/> is given, to that console's line queue in the same hold, so both keep one order.
+    /// Builds a message and appends it to its queue under _lock and, when <paramref name="fileOf"/> is given, to that
+    /// console's line queue in the same hold, so both keep one order. The window follows a message of the main thread
+    /// at once and one of another thread on its next frame.
     /// </summary>
     private static Message CreateNew(object? messageObject, MessageType messageType, Color displayColor, string? customType, Console? fileOf)
     {
         var message = new Message(messageObject, messageType, displayColor, customType);
-        string guiText = message.ToGUIString();
+        string? guiText = fileOf is null ? null : message.ToGUIString();
+        bool onMainThread = MainThread.IsCurrent;
         lock (_lock)
         {
             var queue = FindCustomQueue(customType);
-            if (queue.Count > maxLinesForDisplay)
+            Message? dropped = queue.Count > maxLinesForDisplay ? queue.Dequeue() : null;
+            queue.Enqueue(message);
+            if (onMainThread)
             {
-                queue.Dequeue();
+                MessageStored(queue, dropped, ref message);
+            }
+            else if (_instance is { } console)
+            {
+                console._storedByOtherThreads = true;
             }
 
-            queue.Enqueue(message);
-            fileOf?.AddToAsyncWriteBuff(guiText);
+            fileOf?.AddToAsyncWriteBuff(guiText!);
         }
 
         return message;
@@ -144,7 +154,7 @@ public partial class Console
     }
 
     /// <summary>
-    /// Stores a line of another thread at once, and hands it to the log file; the window redraws on its next frame.
+    /// Stores a line of another thread at once, and hands it to the log file; the window follows it on its next frame.
     /// Only before the console exists (it is made on the main thread) is the line posted to the main thread, at most
     /// <see cref="MaxLinesBeforeConsole"/> of them; any past that are counted and reported in one line.
     /// </summary>
@@ -177,8 +187,23 @@ public partial class Console
         }
 
         CreateNew(message, messageType, displayColor, customType, console);
-        console.isNeedRefreshContent = true;
         return message;
+    }
+
+    /// <summary>
+    /// On the main thread, once a frame: the window's copy of the shown list, which only this thread touches, is
+    /// built afresh after messages of other threads were stored, and the page follows them as it follows its own.
+    /// </summary>
+    private void FollowMessagesOfOtherThreads()
+    {
+        if (!_storedByOtherThreads)
+        {
+            return;
+        }
+
+        _storedByOtherThreads = false;
+        _shown.Invalidate();
+        FollowStoredMessage();
     }
 
     private void ClearLog()
@@ -189,12 +214,13 @@ public partial class Console
             customQueueMessages.Clear();
         }
 
+        _shown.Invalidate();
         isNeedRefreshContent = true;
     }
 
     private void LogMessage(Message msg)
     {
-        // The open window's page bookkeeping joins here.
+        FollowStoredMessage();
         if (isAsyncWritingLog)
         {
             AddToAsyncWriteBuff(msg.ToGUIString());

@@ -77,7 +77,16 @@ public partial class Console : ScriptComponent
 
     protected override void Update()
     {
+        FollowMessagesOfOtherThreads();
+        UpdateKeyCode();
         RollOverLogFile();
+        UpdateFpsOverlay();
+        if (m_isOpen && isNeedRefreshContent)
+        {
+            // Cleared first: a drawing that fails is not retried every frame.
+            isNeedRefreshContent = false;
+            DrawingContent();
+        }
     }
 
     protected override void OnDestroy()
@@ -103,6 +112,7 @@ public partial class Console : ScriptComponent
         fps = new FPSCounter();
         memoryCounter = new MemoryCounter();
         LogMessage(Message.System(Banner));
+        RegisterBuiltInCommands();
         delegateInitCMD?.Invoke(this);
         EngineLog.MessageReceived += HandleZirvoLog;
         StartAsyncWriteLog();
@@ -115,6 +125,9 @@ public partial class Console : ScriptComponent
         {
             _instance = null;
             applicationIsQuitting = false;
+            m_isOpen = false;
+            showLog = true;
+            gmActionCallBack = null;
             _messages.Clear();
             customQueueMessages.Clear();
             _linesPostedBeforeConsole = 0;

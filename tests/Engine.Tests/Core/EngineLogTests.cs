@@ -76,7 +76,7 @@ public class EngineLogTests : EngineTestBase
         Assert.Equal([mainThread], threadsSeen);
         for (int t = 0; t < 4; t++)
         {
-            var own = Logged.Select(l => l.Text).Where(x => x.StartsWith($"{t}:")).ToList();
+            var own = Logged.Select(l => l.Text).Where(x => x.StartsWith($"{t}:", StringComparison.Ordinal)).ToList();
             Assert.Equal(Enumerable.Range(0, PerThread).Select(i => $"{t}:{i}"), own);
         }
     }
