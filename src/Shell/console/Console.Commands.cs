@@ -17,7 +17,13 @@ public partial class Console
     /// <summary>Handler of the "gm" command: receives the command's first argument.</summary>
     public static Action<string>? gmActionCallBack;
 
-    /// <summary>Adds a command; the first registration of a word stays.</summary>
+    /// <summary>
+    /// Adds a command to the console, creating the console when needed; the first registration of a word stays. Off the
+    /// main thread the call runs on the next frame. A null word or handler is written to the engine's error log.
+    /// </summary>
+    /// <param name="commandString">The command word, compared exactly.</param>
+    /// <param name="commandCallback">Receives the line's words, the command word first, and returns the reply.</param>
+    /// <param name="CMD_Discribes">The help text the "?" command shows.</param>
     public static void RegisterCommand(string commandString, Func<string[], object?> commandCallback, string CMD_Discribes)
     {
         if (!MainThread.IsCurrent)
@@ -29,6 +35,10 @@ public partial class Console
         Instance?.RegisterCommandCallback(commandString, commandCallback, CMD_Discribes);
     }
 
+    /// <summary>
+    /// Removes a command, built-in ones included; an unknown word changes nothing. Off the main thread the call runs on
+    /// the next frame. A null word is written to the engine's error log.
+    /// </summary>
     public static void UnRegisterCommand(string commandString)
     {
         if (!MainThread.IsCurrent)
@@ -41,6 +51,7 @@ public partial class Console
     }
 
     /// <summary>Runs a line as if it had been typed: echo, reply and history; the input field is not touched.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="inputCMD"/> is null.</exception>
     public void ExecCMDInputString(string inputCMD)
     {
         ArgumentNullException.ThrowIfNull(inputCMD);

@@ -35,6 +35,7 @@ public partial class Console
 
     internal int FpsMode => fpsMode;
 
+    /// <summary>After each scene load, gives the scene an input event system when it has none; the index is not used.</summary>
     protected override void OnSceneLoaded(int sceneIndex) => InitEventSystem();
 
     private static RectTransform Place(SceneObject obj, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot)

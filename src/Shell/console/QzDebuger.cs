@@ -4,7 +4,8 @@ namespace Shell.DebugConsole;
 
 /// <summary>
 /// The log facade every subsystem logs through. In a browser build lines go to the engine's log; everywhere else
-/// (devices and the editor) to the debug console, which the first line creates.
+/// (devices and the editor) to the debug console, which the first line creates. A custom type tags a line for its
+/// own console queue, matched regardless of case; null or "" is the main queue.
 /// </summary>
 public class QzDebuger
 {
@@ -25,8 +26,10 @@ public class QzDebuger
 
     private static bool IsBrowserBuild => !AppEnvironment.IsEditor && AppEnvironment.Platform == PlatformKind.BrowserBuild;
 
+    /// <summary>Logs an ordinary line in the main queue.</summary>
     public static void Log(object? message) => Log(message, (string?)null);
 
+    /// <summary>Logs an ordinary line in the queue of <paramref name="customType"/>.</summary>
     public static void Log(object? message, string? customType)
     {
         if (!EnableLog)
@@ -44,6 +47,8 @@ public class QzDebuger
     }
 
     /// <summary>Logs <paramref name="param1"/> as a composite format with <paramref name="param2"/> as its argument {0}.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="param1"/> is null while logging is on.</exception>
+    /// <exception cref="FormatException"><paramref name="param1"/> is no valid format for one argument while logging is on.</exception>
     public static void Log(string param1, string param2)
     {
         if (EnableLog)
@@ -52,6 +57,7 @@ public class QzDebuger
         }
     }
 
+    /// <summary>Logs an ordinary line in <paramref name="col"/>; a browser build drops the custom type and the colour.</summary>
     public static void Log(object? message, string? customType, Color col)
     {
         if (!EnableLog)
@@ -68,8 +74,10 @@ public class QzDebuger
         Console.Log(message, customType, col);
     }
 
+    /// <summary>Logs an error in the main queue.</summary>
     public static void LogError(object? message) => LogError(message, null);
 
+    /// <summary>Logs an error in the queue of <paramref name="customType"/>.</summary>
     public static void LogError(object? message, string? customType)
     {
         if (!EnableLog)
@@ -86,9 +94,10 @@ public class QzDebuger
         Console.LogError(message, customType);
     }
 
+    /// <summary>Logs a warning in the main queue.</summary>
     public static void LogWarning(object? message) => LogWarning(message, null);
 
-    /// <summary>In a browser build a warning goes to the engine's error log.</summary>
+    /// <summary>Logs a warning in the queue of <paramref name="customType"/>; a browser build writes it to the engine's error log.</summary>
     public static void LogWarning(object? message, string? customType)
     {
         if (!EnableLog)
@@ -105,8 +114,12 @@ public class QzDebuger
         Console.LogWarning(message, customType);
     }
 
+    /// <inheritdoc cref="Console.RegisterCommand"/>
+    /// <remarks>Acts whatever <see cref="EnableLog"/> says.</remarks>
     public static void RegisterCommand(string commandString, Func<string[], object?> commandCallback, string CMD_Discribes) =>
         Console.RegisterCommand(commandString, commandCallback, CMD_Discribes);
 
+    /// <inheritdoc cref="Console.UnRegisterCommand"/>
+    /// <remarks>Acts whatever <see cref="EnableLog"/> says.</remarks>
     public static void UnRegisterCommand(string commandString) => Console.UnRegisterCommand(commandString);
 }
