@@ -1,9 +1,11 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text;
 using Engine;
 
 namespace Shell.DebugConsole;
 
+[SuppressMessage("Design", "CA1001", Justification = "A component: destroying it stops the writer and closes the file.")]
 public partial class Console
 {
     private static readonly UTF8Encoding FileEncoding = new(encoderShouldEmitUTF8Identifier: false);

@@ -141,7 +141,8 @@ public partial class Console
         return message;
     }
 
-    private static object? Store(object? message, MessageType messageType, Color displayColor, string? customType)
+    /// <summary>Stores a line from any thread and hands it to the log file; on the main thread the first line creates the console.</summary>
+    internal static object? Store(object? message, MessageType messageType, Color displayColor, string? customType)
     {
         if (!MainThread.IsCurrent)
         {

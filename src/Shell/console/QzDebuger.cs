@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 
 namespace Shell.DebugConsole;
@@ -30,21 +31,8 @@ public class QzDebuger
     public static void Log(object? message) => Log(message, (string?)null);
 
     /// <summary>Logs an ordinary line in the queue of <paramref name="customType"/>.</summary>
-    public static void Log(object? message, string? customType)
-    {
-        if (!EnableLog)
-        {
-            return;
-        }
-
-        if (IsBrowserBuild)
-        {
-            EngineLog.Log(message);
-            return;
-        }
-
-        Console.Log(message, customType);
-    }
+    public static void Log(object? message, string? customType) =>
+        Route(message, customType, Console.MessageType.NORMAL, Console.Message.defaultColor);
 
     /// <summary>Logs <paramref name="param1"/> as a composite format with <paramref name="param2"/> as its argument {0}.</summary>
     /// <exception cref="ArgumentNullException"><paramref name="param1"/> is null while logging is on.</exception>
@@ -53,52 +41,33 @@ public class QzDebuger
     {
         if (EnableLog)
         {
-            Log((object)string.Format(param1, param2));
+            Log((object)string.Format(CultureInfo.CurrentCulture, param1, param2));
         }
     }
 
     /// <summary>Logs an ordinary line in <paramref name="col"/>; a browser build drops the custom type and the colour.</summary>
-    public static void Log(object? message, string? customType, Color col)
-    {
-        if (!EnableLog)
-        {
-            return;
-        }
-
-        if (IsBrowserBuild)
-        {
-            EngineLog.Log(message);
-            return;
-        }
-
-        Console.Log(message, customType, col);
-    }
+    public static void Log(object? message, string? customType, Color col) =>
+        Route(message, customType, Console.MessageType.NORMAL, col);
 
     /// <summary>Logs an error in the main queue.</summary>
     public static void LogError(object? message) => LogError(message, null);
 
     /// <summary>Logs an error in the queue of <paramref name="customType"/>.</summary>
-    public static void LogError(object? message, string? customType)
-    {
-        if (!EnableLog)
-        {
-            return;
-        }
-
-        if (IsBrowserBuild)
-        {
-            EngineLog.LogError(message);
-            return;
-        }
-
-        Console.LogError(message, customType);
-    }
+    public static void LogError(object? message, string? customType) =>
+        Route(message, customType, Console.MessageType.ERROR, Console.Message.errorColor);
 
     /// <summary>Logs a warning in the main queue.</summary>
     public static void LogWarning(object? message) => LogWarning(message, null);
 
     /// <summary>Logs a warning in the queue of <paramref name="customType"/>; a browser build writes it to the engine's error log.</summary>
-    public static void LogWarning(object? message, string? customType)
+    public static void LogWarning(object? message, string? customType) =>
+        Route(message, customType, Console.MessageType.WARNING, Console.Message.warningColor);
+
+    /// <summary>
+    /// A browser build writes to the engine's log, which has no queues or colours: ordinary lines to its log, warnings
+    /// and errors to its error log. Everywhere else the console stores the line.
+    /// </summary>
+    private static void Route(object? message, string? customType, Console.MessageType type, Color color)
     {
         if (!EnableLog)
         {
@@ -107,11 +76,19 @@ public class QzDebuger
 
         if (IsBrowserBuild)
         {
-            EngineLog.LogError(message);
+            if (type == Console.MessageType.NORMAL)
+            {
+                EngineLog.Log(message);
+            }
+            else
+            {
+                EngineLog.LogError(message);
+            }
+
             return;
         }
 
-        Console.LogWarning(message, customType);
+        Console.Store(message, type, color, customType);
     }
 
     /// <inheritdoc cref="Console.RegisterCommand"/>
