@@ -58,6 +58,7 @@ public sealed class AssetPackage
     /// <summary>A name for messages: where the package came from.</summary>
     public string Name { get; }
 
+    /// <summary>False once <see cref="Unload"/> has released the package.</summary>
     public bool IsLoaded { get; private set; } = true;
 
     /// <summary>The names of the assets, in archive order.</summary>
@@ -98,6 +99,8 @@ public sealed class AssetPackage
         }
     }
 
+    /// <summary>Whether the package holds an asset of that name (case-sensitive).</summary>
+    /// <exception cref="InvalidOperationException">The package was unloaded.</exception>
     public bool Contains(string assetName)
     {
         ThrowIfUnloaded();
@@ -128,6 +131,7 @@ public sealed class AssetPackage
         }
     }
 
+    /// <summary>The package's <see cref="Name"/>.</summary>
     public override string ToString() => Name;
 
     private static (Dictionary<string, ZipArchiveEntry>, string[]) Index(ZipArchive archive, string name)

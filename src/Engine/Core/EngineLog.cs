@@ -23,14 +23,20 @@ public static class EngineLog
     /// <summary>Raised on the main thread for every logged line.</summary>
     public static event LogMessageHandler? MessageReceived;
 
+    /// <summary>Whether lines are also written to standard error, at once and from any thread; on by default.</summary>
     public static bool WriteToStandardError { get; set; } = true;
 
+    /// <summary>Logs an ordinary line: the message's text, "Null" for null, with the caller's stack.</summary>
     public static void Log(object? message) => Write(Text(message), CallerStack(), LogType.Log);
 
+    /// <summary>Logs a warning, like <see cref="Log"/>.</summary>
     public static void LogWarning(object? message) => Write(Text(message), CallerStack(), LogType.Warning);
 
+    /// <summary>Logs an error, like <see cref="Log"/>.</summary>
     public static void LogError(object? message) => Write(Text(message), CallerStack(), LogType.Error);
 
+    /// <summary>Logs an exception as its type name and message, with its own stack trace.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="exception"/> is null.</exception>
     public static void LogException(Exception exception)
     {
         ArgumentNullException.ThrowIfNull(exception);

@@ -62,6 +62,7 @@ public partial class Console : ScriptComponent
 
     internal MemoryCounter? MemoryFigures => memoryCounter;
 
+    /// <summary>Keeps the console across scene loads; a console that <see cref="Instance"/> did not make destroys itself.</summary>
     protected override void Start()
     {
         if (isInit)
@@ -75,6 +76,7 @@ public partial class Console : ScriptComponent
         }
     }
 
+    /// <summary>Once a frame: the opening keys and touches, the log file's roll-over, the overlay and the page.</summary>
     protected override void Update()
     {
         FollowMessagesOfOtherThreads();
@@ -89,6 +91,7 @@ public partial class Console : ScriptComponent
         }
     }
 
+    /// <summary>Stops the log file's writer after writing out what is queued.</summary>
     protected override void OnDestroy()
     {
         if (isInit)
