@@ -314,17 +314,21 @@ public sealed class EndToEndTests : IDisposable
                 .. triggered ? ["--ScreenshotTrigger=stdin"] : Array.Empty<string>(),
             ];
             var run = new ModuleRun(service, test.Start(RepositoryPaths.ProgramFile("src/Host", "Host.dll"), display, signingKey, args), root, png);
-            if (triggered)
+            try
             {
-                while (await run.Host.StandardOutput.ReadLineAsync(run.Cancel) is { } line && line != ModuleScreenCapture.ReadyLine)
+                while (triggered && await run.Host.StandardOutput.ReadLineAsync(run.Cancel) is { } line && line != ModuleScreenCapture.ReadyLine)
                 {
                     run._before.Add(line);
                 }
 
-                Assert.False(run.Host.HasExited, $"ended without announcing the module's screen:\n{string.Join('\n', run._before)}");
+                Assert.False(triggered && run.Host.HasExited, $"ended without announcing the module's screen:\n{string.Join('\n', run._before)}");
+                return run;
             }
-
-            return run;
+            catch
+            {
+                await run.DisposeAsync();
+                throw;
+            }
         }
 
         /// <summary>Sends the capture line when asked, waits for the exit and checks it succeeded; the rest of the output.</summary>
