@@ -12,6 +12,7 @@ public static class HostProgram
     {
         ArgumentNullException.ThrowIfNull(output);
         ArgumentNullException.ThrowIfNull(error);
+        UnhandledExceptionReport.Install(error);
         HostSettings settings;
         try
         {
@@ -73,10 +74,15 @@ public static class HostProgram
                 c.TimeoutSeconds = settings.ScreenshotTimeoutSeconds;
                 c.Report = output;
                 c.Errors = error;
+                c.Trigger = settings.ScreenshotOnStandardInput ? System.Console.In : null;
             });
         }
 
-        var main = SplashScene.Build(settings);
+        var main = SplashScene.Build(settings, line =>
+        {
+            error.WriteLine("Host: start-up failed: " + line);
+            error.Flush();
+        });
         main.canvasGroup!.SceneObject.AddComponent<ModuleEntryWatch>().Destroyed = () =>
         {
             using var process = Process.GetCurrentProcess();

@@ -15,7 +15,8 @@ public sealed class ChainRun : IDisposable
 {
     private readonly string _persistent = Directory.CreateTempSubdirectory("startup-chain-data-").FullName;
 
-    public ChainRun(SampleWorld world, PlatformKind platform, bool editor = false, int inputPlatId = 0)
+    /// <param name="serviceRoot">The platform service's root; the sample service's by default.</param>
+    public ChainRun(SampleWorld world, PlatformKind platform, bool editor = false, int inputPlatId = 0, string? serviceRoot = null)
     {
         EngineRuntime.Reset();
         EngineLog.WriteToStandardError = false;
@@ -34,7 +35,7 @@ public sealed class ChainRun : IDisposable
             File.ReadAllBytes(platform == PlatformKind.Android && !editor ? world.AndroidPackage : world.AppResourcesPackage));
         LauncherSettings.Current = new LauncherSettings(new ConfigurationBuilder().AddInMemoryCollection(new Dictionary<string, string?>
         {
-            ["Launcher:ServiceRoot"] = world.Root,
+            ["Launcher:ServiceRoot"] = serviceRoot ?? world.Root,
             ["Launcher:SigningKey"] = SampleWorld.SigningKey,
             ["Launcher:DevResourceRoot"] = world.Root.TrimEnd('/'),
             ["Launcher:BrowserServerListRoot"] = "http://lists.invalid/",
@@ -58,6 +59,7 @@ public sealed class ChainRun : IDisposable
             m.canvasGroup = Group;
             m.TxtErrorNotice = Label;
             m.InputPlatID = inputPlatId;
+            m.OnStartFailed = StartFailures.Add;
         });
     }
 
@@ -70,6 +72,9 @@ public sealed class ChainRun : IDisposable
     public MainGameMain Launcher { get; }
 
     public List<(LogType Type, string Text)> EngineLines { get; } = [];
+
+    /// <summary>The failure lines with which the chain said it ended.</summary>
+    public List<string> StartFailures { get; } = [];
 
     public bool LabelShown => Label.SceneObject.ActiveSelf;
 

@@ -1,8 +1,12 @@
+using Engine;
 using Engine.UI;
 
-namespace Engine.Benchmarks;
+namespace Benchmarks;
 
-/// <summary>A font with fixed metrics whose glyphs come from a dictionary, as a rasterising font's cache serves them.</summary>
+/// <summary>
+/// A font with fixed metrics and no rasteriser, shared by the benchmark projects: its glyphs come from a dictionary, as
+/// a rasterising font's cache serves them.
+/// </summary>
 internal sealed class BenchmarkFont() : Font("Benchmark", 16)
 {
     private static readonly Texture Atlas = new("benchmark-atlas", 1, 1, [Color32.White]);
