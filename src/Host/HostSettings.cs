@@ -1,4 +1,4 @@
-using Shell.Launcher;
+using Shell;
 
 namespace Host;
 
@@ -31,9 +31,6 @@ public sealed record HostSettings
     /// <summary>Platform-id override of the entry component; 0 keeps the platform id the chain learns.</summary>
     public required int InputPlatID { get; init; }
 
-    /// <summary>The checked frame's scrambling key: two ASCII letters that equal the server's.</summary>
-    public required string EncryptKey { get; init; }
-
     /// <summary>When set, the program saves the module's screen to this PNG file and exits.</summary>
     public string? Screenshot { get; init; }
 
@@ -43,5 +40,6 @@ public sealed record HostSettings
     /// <summary>Seconds after which a screenshot run that has not reached the module's screen gives up.</summary>
     public int ScreenshotTimeoutSeconds { get; init; } = 60;
 
-    public required LauncherSettings Launcher { get; init; }
+    /// <summary>The shell's settings: the launcher's and the checked frame's scrambling key.</summary>
+    public required ShellSettings Shell { get; init; }
 }

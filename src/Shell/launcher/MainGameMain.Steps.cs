@@ -277,7 +277,7 @@ public partial class MainGameMain
         byte[] module = (hotFix.LoadTextAsset(ModuleAsset)
             ?? throw new InvalidDataException($"The hot-fix package {hotFix.Name} has no asset \"{ModuleAsset}\".")).Bytes;
         byte[]? signature = hotFix.LoadTextAsset(ModuleSignatureAsset)?.Bytes;
-        var loader = new CodeLoader(new ModuleSignatureVerifier(LauncherSettings.Current.PublisherKey));
+        var loader = new CodeLoader(ShellSettings.Current.Launcher.PublisherKey);
         return loader.Load(module, signature);
     }
 

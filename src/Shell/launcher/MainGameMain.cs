@@ -169,7 +169,7 @@ public partial class MainGameMain
             return;
         }
 
-        var settings = LauncherSettings.Current;
+        var settings = ShellSettings.Current.Launcher;
         SERVER_LIST_PATH = settings.BrowserServerListRoot + "api/serverconfig/getserverlist?";
         GAME_NOTICE_PATH = settings.BrowserGameApiRoot + "api/gmtool/GetNoticeTemplate?platName={0}";
         GAME_DOWNLOAD_LINK_PATH = settings.BrowserDownloadRoot + "MobileGamesOrlim/Downloading/downloading.json?v={0}";
