@@ -48,8 +48,7 @@ public static class HostProgram
         {
             DesktopWindow.Run(desktop, () => capture = BuildScene(settings, output, error));
         }
-        catch (Exception e) when (e is InvalidOperationException or IOException or ArgumentException
-            or Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException)
+        catch (Exception e) when (e is InvalidOperationException or IOException or ArgumentException)
         {
             error.WriteLine($"Host: {e.Message}");
             return HostExitCodes.WindowFailed;
