@@ -1,6 +1,6 @@
-using System.Diagnostics;
 using Engine;
 using Engine.Desktop;
+using Engine.Tweening;
 
 namespace Host;
 
@@ -75,12 +75,15 @@ public static class HostProgram
             });
         }
 
+        // The start-up measurement takes the fades' own wall time out of the time to the module's entry.
+        var fades = TimeSpan.Zero;
+        Tweens.Completed += tween => fades += tween.WallTime;
         var main = SplashScene.Build(settings);
         main.canvasGroup!.SceneObject.AddComponent<ModuleEntryWatch>().Destroyed = () =>
         {
-            using var process = Process.GetCurrentProcess();
-            var sinceStart = DateTime.Now - process.StartTime;
-            output.WriteLine($"HOST_MODULE_ENTERED_MS={(long)sinceStart.TotalMilliseconds}");
+            long entered = (DateTime.UtcNow - DateTime.UnixEpoch).Ticks / TimeSpan.TicksPerMicrosecond;
+            output.WriteLine($"HOST_MODULE_ENTERED_UNIX_US={entered}");
+            output.WriteLine($"HOST_FADES_US={fades.Ticks / TimeSpan.TicksPerMicrosecond}");
             output.Flush();
             capture?.ModuleEntered();
         };
