@@ -12,6 +12,10 @@ public static class HostProgram
     {
         ArgumentNullException.ThrowIfNull(output);
         ArgumentNullException.ThrowIfNull(error);
+
+        // The chain's steps would pay these first-use costs on the main thread; reading the settings and opening the
+        // window take long enough to pay them on the side.
+        _ = StartupWarmUp.Start();
         HostSettings settings;
         try
         {
@@ -33,8 +37,11 @@ public static class HostProgram
             return HostExitCodes.BadSettings;
         }
 
-        // The chain's first steps would pay these costs on the main thread; the window takes long enough to open.
-        _ = StartupWarmUp.Start(AppEnvironment.Platform == PlatformKind.Android ? AppEnvironment.DataPath : null);
+        if (AppEnvironment.Platform == PlatformKind.Android)
+        {
+            _ = StartupWarmUp.StartArchive(AppEnvironment.DataPath);
+        }
+
         ModuleScreenCapture? capture = null;
         var desktop = new DesktopSettings
         {

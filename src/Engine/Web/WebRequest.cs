@@ -151,5 +151,7 @@ public sealed class WebRequest : IPendingOperation, IDisposable
             _package = package;
             _done = true;
         }
+
+        FrameLoop.Wake();
     }
 }
