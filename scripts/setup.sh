@@ -14,6 +14,8 @@ packages=(
   libgl1-mesa-dri
   # an X server without a screen, for the end-to-end run of the program in a real window
   xvfb
+  # real X input events into that window, for the end-to-end runs that type and drag
+  xdotool
 )
 
 missing=()

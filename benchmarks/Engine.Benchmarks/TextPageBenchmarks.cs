@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using System.Text;
 using BenchmarkDotNet.Attributes;
@@ -85,8 +86,8 @@ public class TextPageBenchmarks
         var page = new StringBuilder(length + 200);
         for (int i = 0; page.Length < length; i++)
         {
-            page.Append($"<color=#FFFFFF>[12:{i % 60:00}:00] 登录成功 player {i} entered the map</color>\n");
-            page.Append($"<color=#FFFF00>[12:{i % 60:00}:01] warning: slow frame {i}</color>\n");
+            page.Append(CultureInfo.InvariantCulture, $"<color=#FFFFFF>[12:{i % 60:00}:00] 登录成功 player {i} entered the map</color>\n");
+            page.Append(CultureInfo.InvariantCulture, $"<color=#FFFF00>[12:{i % 60:00}:01] warning: slow frame {i}</color>\n");
             page.Append("<i><color=#808080>at Shell.Launcher.MainGameMain.StartGame ()</color></i>\n");
         }
 

@@ -78,7 +78,7 @@ internal static class PlatformApi
 
         if (refusal is not null)
         {
-            loggers.CreateLogger(typeof(PlatformApi)).LogWarning("Platform details refused: {Reason}", refusal);
+            ServiceLog.DetailsRefused(loggers.CreateLogger(typeof(PlatformApi)), refusal);
             return Results.Json(new RespPlatDetail { Status = false, Message = refusal });
         }
 

@@ -53,7 +53,7 @@ public static class PlatformServiceApp
     }
 
     /// <summary>Fault plans in force from the start: section "Faults", one plan per target.</summary>
-    private static FaultBoard LoadFaults(IConfiguration configuration)
+    private static FaultBoard LoadFaults(ConfigurationManager configuration)
     {
         var faults = new FaultBoard();
         try

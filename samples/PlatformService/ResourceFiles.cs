@@ -21,7 +21,7 @@ internal static class ResourceFiles
         }
         else
         {
-            app.Logger.LogWarning("The resource folder {Root} does not exist: resource requests will find nothing.", root);
+            ServiceLog.NoResourceFolder(app.Logger, root);
             files = new NullFileProvider();
         }
 

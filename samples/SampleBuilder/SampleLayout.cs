@@ -18,6 +18,8 @@ public static class SampleLayout
     /// <summary>The application's text resources ("platname") off Android, where the application package holds them.</summary>
     public const string AppResourcesPackage = "appresources.swf";
 
+    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
+
     /// <summary>Builds everything under <see cref="SampleOptions.Out"/> and returns the written files, relative to it.</summary>
     public static IReadOnlyList<string> Build(SampleOptions options)
     {
@@ -104,5 +106,5 @@ public static class SampleLayout
                     ["url"] = string.Empty,
                 },
             },
-            new JsonSerializerOptions { WriteIndented = true });
+            Indented);
 }

@@ -248,7 +248,12 @@ internal sealed class DesktopGame : Game
         }
 
         var mouse = Mouse.GetState();
-        PlayerInput.MoveMouse(new System.Numerics.Vector2(mouse.X, Engine.UI.Screen.Height - mouse.Y));
+        if (!SdlMouse.TryGetPosition(out int x, out int y))
+        {
+            (x, y) = (mouse.X, mouse.Y);
+        }
+
+        PlayerInput.MoveMouse(new System.Numerics.Vector2(x, Engine.UI.Screen.Height - y));
         bool left = mouse.LeftButton == ButtonState.Pressed;
         if (left != _leftDown)
         {

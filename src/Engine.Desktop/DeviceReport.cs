@@ -10,10 +10,12 @@ internal static class DeviceReport
     {
         var adapter = device.Adapter;
         bool hiDef = device.GraphicsProfile == GraphicsProfile.HiDef;
+        var (vendor, renderer, version) = GLStrings.Read();
         return new GraphicsDeviceFigures
         {
-            DeviceName = string.IsNullOrEmpty(adapter.Description) ? "Unknown" : adapter.Description,
-            DeviceVersion = "OpenGL",
+            DeviceName = renderer ?? (string.IsNullOrEmpty(adapter.Description) ? "Unknown" : adapter.Description),
+            DeviceVendor = vendor ?? "Unknown",
+            DeviceVersion = version is null ? "OpenGL" : "OpenGL " + version,
             ShaderLevel = hiDef ? 30 : 20,
             SupportedRenderTargetCount = hiDef ? 4 : 1,
             Supports3DTextures = hiDef,

@@ -96,10 +96,37 @@ public sealed class MeshRenderer : IDisposable
         _effect.Texture = Resolve(item.Texture);
         bool outlined = item.Material.ShaderName == OutlineShaderName
             && (item.Graphic.Canvas ?? item.Canvas).AdditionalShaderChannels.HasFlag(ShaderChannels.TexCoord1 | ShaderChannels.TexCoord2);
+        int outlineCount = 0;
         int count = outlined
-            ? _outline.Build(item, height, ref _vertices)
+            ? _outline.Build(item, height, ref _vertices, out outlineCount)
             : Expand(item, height);
-        if (count == 0)
+        if (outlineCount > 0)
+        {
+            DrawOutline(outlineCount);
+        }
+
+        DrawRange(outlineCount, count - outlineCount);
+    }
+
+    /// <summary>
+    /// Draws the outline passes in the outline colour alone: full fog replaces each pixel's colour by the fog colour
+    /// times its alpha (premultiplied), keeping the texture's alpha as the outline's shape.
+    /// </summary>
+    private void DrawOutline(int count)
+    {
+        _effect.FogEnabled = true;
+        _effect.FogStart = 0f;
+        _effect.FogEnd = 0f;
+        _effect.FogColor = _outline.OutlineColor;
+        _device.BlendState = BlendState.AlphaBlend;
+        DrawRange(0, count);
+        _effect.FogEnabled = false;
+        _device.BlendState = BlendState.NonPremultiplied;
+    }
+
+    private void DrawRange(int start, int count)
+    {
+        if (count < 3)
         {
             return;
         }
@@ -107,7 +134,7 @@ public sealed class MeshRenderer : IDisposable
         foreach (var pass in _effect.CurrentTechnique.Passes)
         {
             pass.Apply();
-            _device.DrawUserPrimitives(PrimitiveType.TriangleList, _vertices, 0, count / 3);
+            _device.DrawUserPrimitives(PrimitiveType.TriangleList, _vertices, start, count / 3);
         }
     }
 

@@ -10,16 +10,23 @@ namespace Engine.Desktop;
 /// Draws the outline material without a shader of its own. Each triangle of an outlined graphic arrives grown, with
 /// its texture rectangle in uv1 (minimum) and uv2 (maximum). The texture's map from coordinates to screen is solved
 /// from the triangle's corners; clamping each corner's coordinates into the rectangle gives the graphic's own triangle
-/// back. That triangle is drawn in "_OutlineColor" at offsets of up to "_OutlineWidth" around it (the texture's alpha
-/// shapes the outline), then once more on top in its own colours.
+/// back. That triangle is drawn at offsets of up to "_OutlineWidth" around it, then once more on top in its own
+/// colours. The offset passes carry only alpha (the texture's alpha shapes the outline); the renderer paints them in
+/// <see cref="OutlineColor"/>, whatever the texture's own colours.
 /// </summary>
 internal sealed class OutlineDrawing
 {
     private const int Directions = 16;
     private static readonly Vector2[] Offsets = MakeOffsets();
 
-    /// <summary>Writes the outline passes and the graphic; the number of vertices written.</summary>
-    public int Build(in UIDrawItem item, int height, ref VertexPositionColorTexture[] buffer)
+    /// <summary>The colour of the last built item's outline, its canvas tint included.</summary>
+    public XnaVector3 OutlineColor { get; private set; }
+
+    /// <summary>
+    /// Writes the outline passes, then the graphic; the number of vertices written, of which the first
+    /// <paramref name="outlineCount"/> are the outline's.
+    /// </summary>
+    public int Build(in UIDrawItem item, int height, ref VertexPositionColorTexture[] buffer, out int outlineCount)
     {
         var mesh = item.Mesh;
         var vertices = mesh.Vertices;
@@ -30,8 +37,11 @@ internal sealed class OutlineDrawing
         float width = material.GetFloat("_OutlineWidth") * item.ScaleFactor;
         var outline = material.GetColor("_OutlineColor");
         var multiplier = item.ColorMultiplier;
+        var tinted = outline * multiplier;
+        OutlineColor = new XnaVector3(Math.Clamp(tinted.R, 0f, 1f), Math.Clamp(tinted.G, 0f, 1f), Math.Clamp(tinted.B, 0f, 1f));
         int passes = width > 0f ? Offsets.Length : 0;
         int mainStart = passes * triangles * 3;
+        outlineCount = mainStart;
         Span<Vector2> positions = stackalloc Vector2[3];
         Span<Vector2> uvs = stackalloc Vector2[3];
         for (int t = 0; t < triangles; t++)
@@ -41,7 +51,7 @@ internal sealed class OutlineDrawing
             {
                 ref readonly var v = ref vertices[indices[t * 3 + k]];
                 var color = MeshRenderer.Multiply(v.Color, multiplier);
-                var outlineColor = MeshRenderer.Multiply(new Color32(255, 255, 255, v.Color.A), multiplier * outline);
+                var outlineColor = MeshRenderer.Multiply(new Color32(255, 255, 255, v.Color.A), tinted);
                 var uv = new XnaVector2(uvs[k].X, uvs[k].Y);
                 for (int p = 0; p < passes; p++)
                 {

@@ -15,6 +15,7 @@ public static class HostConfiguration
         ["--DataFolder"] = "Host:DataFolder",
         ["--InputPlatID"] = "Host:InputPlatID",
         ["--Screenshot"] = "Host:Screenshot",
+        ["--ScreenshotTrigger"] = "Host:ScreenshotTrigger",
         ["--ServiceRoot"] = "Launcher:ServiceRoot",
         ["--PublisherKeyFile"] = "Launcher:PublisherKeyFile",
     };

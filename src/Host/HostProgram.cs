@@ -12,6 +12,7 @@ public static class HostProgram
     {
         ArgumentNullException.ThrowIfNull(output);
         ArgumentNullException.ThrowIfNull(error);
+        UnhandledExceptionReport.Install(error);
 
         // The chain's steps would pay these first-use costs on the main thread; reading the settings and opening the
         // window take long enough to pay them on the side.
@@ -79,13 +80,18 @@ public static class HostProgram
                 c.TimeoutSeconds = settings.ScreenshotTimeoutSeconds;
                 c.Report = output;
                 c.Errors = error;
+                c.Trigger = settings.ScreenshotOnStandardInput ? System.Console.In : null;
             });
         }
 
         // The start-up measurement takes the fades' own wall time out of the time to the module's entry.
         var fades = TimeSpan.Zero;
         Tweens.Completed += tween => fades += tween.WallTime;
-        var main = SplashScene.Build(settings);
+        var main = SplashScene.Build(settings, line =>
+        {
+            error.WriteLine("Host: start-up failed: " + line);
+            error.Flush();
+        });
         main.canvasGroup!.SceneObject.AddComponent<ModuleEntryWatch>().Destroyed = () =>
         {
             long entered = (DateTime.UtcNow - DateTime.UnixEpoch).Ticks / TimeSpan.TicksPerMicrosecond;

@@ -1,3 +1,5 @@
+using Engine.Assets;
+using Engine.Web;
 using Shell;
 
 namespace Host;
@@ -37,8 +39,26 @@ public sealed record HostSettings
     /// <summary>Frames drawn after the module's entry before the screenshot is taken.</summary>
     public int ScreenshotAfterFrames { get; init; } = 10;
 
+    /// <summary>
+    /// Set by <c>--ScreenshotTrigger=stdin</c>: the screenshot run announces the module's screen on standard output and
+    /// takes the screenshot when standard input gives it the line "capture".
+    /// </summary>
+    public bool ScreenshotOnStandardInput { get; init; }
+
     /// <summary>Seconds after which a screenshot run that has not reached the module's screen gives up.</summary>
     public int ScreenshotTimeoutSeconds { get; init; } = 60;
+
+    /// <summary>The largest size one asset of a package may unpack to.</summary>
+    public long MaxPackageEntryBytes { get; init; } = AssetPackage.DefaultMaxEntryBytes;
+
+    /// <summary>The largest size all assets of one package may unpack to together.</summary>
+    public long MaxPackageBytes { get; init; } = AssetPackage.DefaultMaxTotalBytes;
+
+    /// <summary>The longest body a web request for text (a JSON reply, a version file) takes.</summary>
+    public long MaxReplyBodyBytes { get; init; } = WebRequest.DefaultMaxTextBodyBytes;
+
+    /// <summary>The longest body a package download takes.</summary>
+    public long MaxPackageBodyBytes { get; init; } = WebRequest.DefaultMaxPackageBodyBytes;
 
     /// <summary>The shell's settings: the launcher's and the checked frame's scrambling key.</summary>
     public required ShellSettings Shell { get; init; }

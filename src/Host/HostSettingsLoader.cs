@@ -1,7 +1,9 @@
 using System.Globalization;
+using Engine.Assets;
 using Engine.Desktop;
 using Engine.IO;
 using Engine.Loading;
+using Engine.Web;
 using Microsoft.Extensions.Configuration;
 using Shell;
 using Shell.Launcher;
@@ -61,9 +63,21 @@ public static class HostSettingsLoader
             Screenshot = string.IsNullOrEmpty(screenshot) ? null : Path.GetFullPath(screenshot, workingDirectory),
             ScreenshotAfterFrames = ReadInt(host, "ScreenshotAfterFrames", 10, 1, 10_000),
             ScreenshotTimeoutSeconds = ReadInt(host, "ScreenshotTimeoutSeconds", 60, 1, 3600),
+            MaxPackageEntryBytes = ReadSize(host, "MaxPackageEntryBytes", AssetPackage.DefaultMaxEntryBytes, Array.MaxLength),
+            MaxPackageBytes = ReadSize(host, "MaxPackageBytes", AssetPackage.DefaultMaxTotalBytes, long.MaxValue),
+            MaxReplyBodyBytes = ReadSize(host, "MaxReplyBodyBytes", WebRequest.DefaultMaxTextBodyBytes, Array.MaxLength),
+            MaxPackageBodyBytes = ReadSize(host, "MaxPackageBodyBytes", WebRequest.DefaultMaxPackageBodyBytes, Array.MaxLength),
+            ScreenshotOnStandardInput = ReadScreenshotTrigger(host),
             Shell = ReadShell(configuration, platform),
         };
     }
+
+    private static bool ReadScreenshotTrigger(IConfigurationSection host) => host["ScreenshotTrigger"] switch
+    {
+        null or "" => false,
+        "stdin" => true,
+        _ => throw new HostSettingsException("Host:ScreenshotTrigger must be \"stdin\" or empty."),
+    };
 
     private static EmulatedPlatform ReadPlatform(IConfigurationSection host)
     {
@@ -132,6 +146,23 @@ public static class HostSettingsLoader
             throw new HostSettingsException(min == int.MinValue
                 ? $"Host:{name} must be a whole number."
                 : $"Host:{name} must be a whole number from {min} to {max}.");
+        }
+
+        return value;
+    }
+
+    /// <summary>A size limit in bytes, from 1 to <paramref name="max"/>.</summary>
+    private static long ReadSize(IConfigurationSection host, string name, long fallback, long max)
+    {
+        string? text = host[name];
+        if (string.IsNullOrEmpty(text))
+        {
+            return fallback;
+        }
+
+        if (!long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out long value) || value < 1 || value > max)
+        {
+            throw new HostSettingsException($"Host:{name} must be a whole number of bytes from 1 to {max}.");
         }
 
         return value;

@@ -8,6 +8,8 @@ namespace Host;
 /// <summary>
 /// Screenshot runs: a number of frames after the module's entry it saves the window's frame, reports the shown texts
 /// and closes the window; a run that does not get there in time closes it with <see cref="HostExitCodes.ModuleNotReached"/>.
+/// With a <see cref="Trigger"/> it announces <see cref="ReadyLine"/> at that frame instead and saves the frame once the
+/// trigger reads the line <see cref="CaptureCommand"/>, so a test can give the window input first.
 /// </summary>
 public sealed class ModuleScreenCapture : ScriptComponent
 {
@@ -16,12 +18,17 @@ public sealed class ModuleScreenCapture : ScriptComponent
     public int TimeoutSeconds = 60;
     public TextWriter Report = TextWriter.Null;
     public TextWriter Errors = TextWriter.Null;
+    public TextReader? Trigger;
+
+    public const string ReadyLine = "HOST_MODULE_READY";
+    public const string CaptureCommand = "capture";
 
     /// <summary>Set when the run ends: 0 once saved, <see cref="HostExitCodes.ModuleNotReached"/> on the time-out.</summary>
     public int? Outcome;
 
     private readonly Stopwatch _running = Stopwatch.StartNew();
     private int _framesSinceEntry = -1;
+    private volatile bool _captureAsked;
 
     public void ModuleEntered() => _framesSinceEntry = 0;
 
@@ -32,15 +39,41 @@ public sealed class ModuleScreenCapture : ScriptComponent
             return;
         }
 
-        if (_framesSinceEntry >= 0 && ++_framesSinceEntry == AfterFrames)
+        if (_captureAsked)
         {
+            _captureAsked = false;
             DesktopWindow.CaptureNextFrame(PngPath, Saved);
+        }
+        else if (_framesSinceEntry >= 0 && ++_framesSinceEntry == AfterFrames)
+        {
+            if (Trigger is null)
+            {
+                DesktopWindow.CaptureNextFrame(PngPath, Saved);
+            }
+            else
+            {
+                Report.WriteLine(ReadyLine);
+                Report.Flush();
+                _ = Task.Run(WaitForCaptureCommand);
+            }
         }
         else if (_framesSinceEntry < 0 && _running.Elapsed.TotalSeconds > TimeoutSeconds)
         {
             Outcome = HostExitCodes.ModuleNotReached;
             Errors.WriteLine($"Host: the module's screen was not reached within {TimeoutSeconds} s.");
             DesktopWindow.Close();
+        }
+    }
+
+    private async Task WaitForCaptureCommand()
+    {
+        while (await Trigger!.ReadLineAsync() is { } line)
+        {
+            if (line.Trim() == CaptureCommand)
+            {
+                _captureAsked = true;
+                return;
+            }
         }
     }
 

@@ -2,6 +2,7 @@ using Engine;
 using Engine.Assets;
 using Engine.IO;
 using Engine.Native;
+using Engine.Web;
 using Shell;
 
 namespace Host;
@@ -29,6 +30,10 @@ public static class PlatformSetup
             settings.PersistentDataFolder,
             settings.RawAssetAddress);
         AppEnvironment.IsEditor = platform == EmulatedPlatform.Editor;
+        AssetPackage.MaxEntryBytes = settings.MaxPackageEntryBytes;
+        AssetPackage.MaxTotalBytes = settings.MaxPackageBytes;
+        WebRequest.MaxTextBodyBytes = settings.MaxReplyBodyBytes;
+        WebRequest.MaxPackageBodyBytes = settings.MaxPackageBodyBytes;
         Directory.CreateDirectory(settings.PersistentDataFolder);
 
         // The browser build reads its platform-name text from beside the build, not from the application.

@@ -16,7 +16,8 @@ public static class SplashScene
     public static readonly Vector2 ReferenceResolution = new(1280f, 720f);
     public static readonly Color BackgroundColor = new(0.08f, 0.1f, 0.16f);
 
-    public static MainGameMain Build(HostSettings settings)
+    /// <summary>Builds the scene; <paramref name="onStartFailed"/> is told the failure line when the chain ends in a failure.</summary>
+    public static MainGameMain Build(HostSettings settings, Action<string>? onStartFailed = null)
     {
         ArgumentNullException.ThrowIfNull(settings);
         var events = new SceneObject("EventSystem");
@@ -32,11 +33,9 @@ public static class SplashScene
         var group = splash.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
 
-        Stretch(new SceneObject("Background", splash), Vector2.Zero, Vector2.One).AddComponent<Image>().Color = BackgroundColor;
-        var title = Text(new SceneObject("Title", splash), new Vector2(0f, 0.45f), new Vector2(1f, 0.65f), settings.Title, 48);
-        title.Color = Color.White;
-        var error = Text(new SceneObject(ErrorLabelName, splash), new Vector2(0.05f, 0.08f), new Vector2(0.95f, 0.3f), string.Empty, 24);
-        error.Color = new Color(1f, 0.45f, 0.35f);
+        SceneLayout.Stretch(new SceneObject("Background", splash), Vector2.Zero, Vector2.One).AddComponent<Image>().Color = BackgroundColor;
+        Text(new SceneObject("Title", splash), new Vector2(0f, 0.45f), new Vector2(1f, 0.65f), settings.Title, 48, Color.White);
+        var error = Text(new SceneObject(ErrorLabelName, splash), new Vector2(0.05f, 0.08f), new Vector2(0.95f, 0.3f), string.Empty, 24, new Color(1f, 0.45f, 0.35f));
         error.SceneObject.SetActive(false);
 
         return new SceneObject(nameof(MainGameMain)).AddComponent<MainGameMain>(m =>
@@ -44,25 +43,14 @@ public static class SplashScene
             m.canvasGroup = group;
             m.TxtErrorNotice = error;
             m.InputPlatID = settings.InputPlatID;
+            m.OnStartFailed = onStartFailed;
         });
     }
 
-    private static UIText Text(SceneObject obj, Vector2 anchorMin, Vector2 anchorMax, string text, int size)
+    private static UIText Text(SceneObject obj, Vector2 anchorMin, Vector2 anchorMax, string text, int size, Color color)
     {
-        var label = Stretch(obj, anchorMin, anchorMax).AddComponent<UIText>();
-        label.Font = BuiltinFonts.Get("Arial.ttf");
-        label.FontSize = size;
+        var label = SceneLayout.AddText<UIText>(SceneLayout.Stretch(obj, anchorMin, anchorMax), text, size, color);
         label.Alignment = TextAnchor.MiddleCenter;
-        label.Text = text;
         return label;
-    }
-
-    private static SceneObject Stretch(SceneObject obj, Vector2 anchorMin, Vector2 anchorMax)
-    {
-        var rect = obj.AddComponent<RectTransform>();
-        rect.AnchorMin = anchorMin;
-        rect.AnchorMax = anchorMax;
-        rect.SizeDelta = Vector2.Zero;
-        return obj;
     }
 }

@@ -34,6 +34,16 @@ public class RenderedSceneTests(RenderedSceneFixture scene) : IClassFixture<Rend
     }
 
     [Fact]
+    public void The_graphics_device_reports_the_drivers_own_renderer_vendor_and_version()
+    {
+        var graphics = scene.Graphics;
+
+        Assert.NotEqual("Unknown", graphics.DeviceName);
+        Assert.NotEqual("Unknown", graphics.DeviceVendor);
+        Assert.Matches(@"^OpenGL .*[0-9]\.[0-9]", graphics.DeviceVersion);
+    }
+
+    [Fact]
     public void The_image_draws_its_colour_in_its_rectangle()
     {
         Assert.Equal(new Color32(255, 0, 0, 255), _frame.At(50, 310));
@@ -109,6 +119,63 @@ public class RenderedSceneTests(RenderedSceneFixture scene) : IClassFixture<Rend
         Assert.True(white > 100, $"{white} glyph pixels");
         // Red lies next to white: the outline hugs the glyph shapes.
         Assert.True(Count(area, c => c.R > 200 && c.G < 80) < 3 * Count(area, c => c.R > 0 || c.G > 0) / 4);
+    }
+
+    [Theory]
+    [InlineData(0.25f, 0.75f, 255, 0, 0)]
+    [InlineData(0.75f, 0.75f, 0, 255, 0)]
+    [InlineData(0.25f, 0.25f, 0, 0, 255)]
+    [InlineData(0.75f, 0.25f, 255, 255, 255)]
+    public void An_outlined_image_keeps_its_texture_in_place_inside_its_rectangle(float u, float v, int r, int g, int b)
+    {
+        var area = TestScene.OutlinedImage;
+        var c = _frame.At((int)(area.XMin + u * area.Width), (int)(area.YMin + v * area.Height));
+
+        Assert.InRange(c.R, r - 40, r + 40);
+        Assert.InRange(c.G, g - 40, g + 40);
+        Assert.InRange(c.B, b - 40, b + 40);
+    }
+
+    [Fact]
+    public void An_outlined_image_shows_the_outline_colour_in_the_grown_margin_and_nothing_beyond()
+    {
+        var area = TestScene.OutlinedImage;
+        int w = TestScene.ImageOutlineWidth;
+        var margin = new[]
+        {
+            new Rect(area.XMin - w + 1, area.YMin + 4, w - 2, area.Height - 8),
+            new Rect(area.XMax + 1, area.YMin + 4, w - 2, area.Height - 8),
+            new Rect(area.XMin + 4, area.YMin - w + 1, area.Width - 8, w - 2),
+            new Rect(area.XMin + 4, area.YMax + 1, area.Width - 8, w - 2),
+        };
+        var beyond = new Rect(area.XMin - w - 6, area.YMin - w - 6, area.Width + 2 * w + 12, 4);
+
+        Assert.All(margin, m => Assert.Equal((int)(m.Width * m.Height), Count(m, c => c.B > 200 && c.R < 60 && c.G < 60)));
+        Assert.Equal(0, Count(beyond, c => c.R > 0 || c.G > 0 || c.B > 0));
+    }
+
+    [Fact]
+    public void The_underline_text_draws_green_lines_under_its_white_glyphs()
+    {
+        var area = TestScene.UnderlinedText;
+        var pixels = new List<(int X, int Y, Color32 C)>();
+        for (int y = (int)area.YMin - 10; y < (int)area.YMax; y++)
+        {
+            for (int x = (int)area.XMin - 12; x < (int)area.XMax; x++)
+            {
+                pixels.Add((x, y, _frame.At(x, y)));
+            }
+        }
+
+        var green = pixels.Where(p => p.C.G > 200 && p.C.R < 80 && p.C.B < 80).ToArray();
+        var white = pixels.Where(p => Bright(p.C)).ToArray();
+
+        Assert.True(white.Length > 150, $"{white.Length} glyph pixels");
+        // The lines lie under the glyphs and run without a gap from past the first glyph to past the last.
+        Assert.True(green.Max(p => p.Y) < white.Average(p => p.Y), $"lines up to y {green.Max(p => p.Y)}, glyphs around y {white.Average(p => p.Y)}");
+        int from = white.Min(p => p.X) - 2, to = white.Max(p => p.X) + 2;
+        var columns = green.Select(p => p.X).ToHashSet();
+        Assert.All(Enumerable.Range(from, to - from + 1), x => Assert.Contains(x, columns));
     }
 
     [Fact]

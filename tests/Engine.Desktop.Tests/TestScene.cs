@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Input;
 using Engine.UI;
+using Shell.UI;
 
 namespace Engine.Desktop.Tests;
 
@@ -8,7 +9,8 @@ namespace Engine.Desktop.Tests;
 /// The rendered test scene on a 640 x 360 screen (one unit per pixel): a white panel on the right, a red image, an
 /// image textured with four coloured quadrants, Latin
 /// and Chinese text, a masked scroll view whose text runs past the mask, an input field with typed text, a text with
-/// a red outline, and a black square faded to half over the white panel next to an unfaded one.
+/// a red outline, the textured image again with a blue outline, a text with green underlines, and a black square
+/// faded to half over the white panel next to an unfaded one.
 /// </summary>
 internal static class TestScene
 {
@@ -21,6 +23,10 @@ internal static class TestScene
     public static readonly Rect ScrollView = new(20, 100, 200, 100);
     public static readonly Rect InputField = new(20, 40, 200, 34);
     public static readonly Rect OutlinedText = new(260, 150, 120, 50);
+    public static readonly Rect OutlinedImage = new(270, 30, 40, 40);
+    public const int ImageOutlineWidth = 4;
+    public static readonly Rect UnderlinedText = new(250, 95, 160, 36);
+    public const string Underlined = "Under下划线";
     public static readonly Rect Panel = new(420, 0, 220, 360);
     public static readonly Rect FadedSquare = new(440, 40, 60, 60);
     public static readonly Rect SolidSquare = new(540, 40, 60, 60);
@@ -29,7 +35,6 @@ internal static class TestScene
     {
         var canvasObject = new SceneObject("canvas");
         var canvas = canvasObject.AddComponent<Canvas>();
-        canvas.AdditionalShaderChannels = ShaderChannels.TexCoord1 | ShaderChannels.TexCoord2;
         canvasObject.AddComponent<CanvasScaler>();
         canvasObject.AddComponent<GraphicRaycaster>();
         var events = new SceneObject("EventSystem");
@@ -39,8 +44,9 @@ internal static class TestScene
         Image(canvasObject, "panel", Panel, Color.White);
         Image(canvasObject, "red", RedImage, new Color(1, 0, 0));
         // Rows from the top: red, green over blue, white.
-        Image(canvasObject, "textured", TexturedImage, Color.White).Texture = new Texture(
+        var quadrants = new Texture(
             "quadrants", 2, 2, [new Color32(255, 0, 0, 255), new Color32(0, 255, 0, 255), new Color32(0, 0, 255, 255), Color32.White]);
+        Image(canvasObject, "textured", TexturedImage, Color.White).Texture = quadrants;
         Text(canvasObject, "latin", LatinText, Latin, 28);
         Text(canvasObject, "chinese", ChineseText, Chinese, 28);
 
@@ -61,18 +67,18 @@ internal static class TestScene
         field.TextComponent.SupportRichText = false;
         field.Text = "help 帮助";
 
+        // The outline effect turns the canvas's uv1 and uv2 channels on and hands colour and width to the material.
         var outlined = Text(canvasObject, "outlined", OutlinedText, "Ab", 40);
-        var material = new Material(MeshRenderer.OutlineShaderName);
-        material.SetColor("_OutlineColor", new Color(1, 0, 0));
-        material.SetFloat("_OutlineWidth", 3f);
-        outlined.Material = material;
-        outlined.SceneObject.AddComponent<GrowingOutline>().Width = 3f;
+        outlined.Material = new Material(CustomOutLine.OutlineShaderName);
+        outlined.SceneObject.AddComponent<CustomOutLine>(o => (o.OutlineColor, o.OutlineWidth) = (new Color(1, 0, 0), 3));
+        var outlinedImage = Image(canvasObject, "outlined-image", OutlinedImage, Color.White);
+        outlinedImage.Texture = quadrants;
+        outlinedImage.Material = new Material(CustomOutLine.OutlineShaderName);
+        outlinedImage.SceneObject.AddComponent<CustomOutLine>(o => (o.OutlineColor, o.OutlineWidth) = (new Color(0, 0, 1), ImageOutlineWidth));
 
-        var group = new SceneObject("faded", canvasObject);
-        var groupRect = group.AddComponent<RectTransform>();
-        groupRect.AnchorMin = Vector2.Zero;
-        groupRect.AnchorMax = Vector2.One;
-        groupRect.SizeDelta = Vector2.Zero;
+        SceneLayout.AddText<DeleteLineText>(SceneLayout.Place(new SceneObject("underlined", canvasObject), UnderlinedText), Underlined, 20, Color.White);
+
+        var group = SceneLayout.Stretch(new SceneObject("faded", canvasObject), Vector2.Zero, Vector2.One);
         group.AddComponent<CanvasGroup>().Alpha = 0.5f;
         Image(group, "faded-square", FadedSquare, Color.Black);
         Image(canvasObject, "solid-square", SolidSquare, Color.Black);
@@ -85,30 +91,11 @@ internal static class TestScene
 
     private static Image Image(SceneObject parent, string name, Rect area, Color color)
     {
-        var image = Place(parent, name, area).AddComponent<Image>();
+        var image = SceneLayout.Place(new SceneObject(name, parent), area).AddComponent<Image>();
         image.Color = color;
         return image;
     }
 
-    private static UIText Text(SceneObject parent, string name, Rect area, string text, int size)
-    {
-        var t = Place(parent, name, area).AddComponent<UIText>();
-        t.Font = BuiltinFonts.Get("Arial.ttf");
-        t.FontSize = size;
-        t.Color = Color.White;
-        t.Text = text;
-        return t;
-    }
-
-    private static SceneObject Place(SceneObject parent, string name, Rect area)
-    {
-        var obj = new SceneObject(name, parent);
-        var rect = obj.AddComponent<RectTransform>();
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.Zero;
-        rect.Pivot = Vector2.Zero;
-        rect.AnchoredPosition = area.Min;
-        rect.SizeDelta = area.Size;
-        return obj;
-    }
+    private static UIText Text(SceneObject parent, string name, Rect area, string text, int size) =>
+        SceneLayout.AddText<UIText>(SceneLayout.Place(new SceneObject(name, parent), area), text, size, Color.White);
 }

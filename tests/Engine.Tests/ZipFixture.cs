@@ -20,6 +20,32 @@ internal static class ZipFixture
         return buffer.ToArray();
     }
 
+    /// <summary>An archive of <paramref name="count"/> entries of <paramref name="size"/> zero bytes each, packed small.</summary>
+    public static byte[] Bomb(int count, long size, params (string Name, byte[] Content)[] alongside)
+    {
+        var zeros = new byte[1 << 20];
+        var buffer = new MemoryStream();
+        using (var archive = new ZipArchive(buffer, ZipArchiveMode.Create, leaveOpen: true))
+        {
+            foreach (var (name, content) in alongside)
+            {
+                using var stream = archive.CreateEntry(name).Open();
+                stream.Write(content);
+            }
+
+            for (int i = 0; i < count; i++)
+            {
+                using var stream = archive.CreateEntry($"zeros{i}.bin", CompressionLevel.Optimal).Open();
+                for (long left = size; left > 0; left -= zeros.Length)
+                {
+                    stream.Write(zeros, 0, (int)Math.Min(left, zeros.Length));
+                }
+            }
+        }
+
+        return buffer.ToArray();
+    }
+
     /// <summary>Overwrites the uncompressed size that the central directory records for the archive's last entry.</summary>
     public static void SetRecordedSize(byte[] archive, uint size)
     {

@@ -1,5 +1,7 @@
 using System.Diagnostics;
+using System.Globalization;
 using SampleBuilder;
+using Shell.UI;
 using StbImageSharp;
 
 namespace Host.Tests;
@@ -78,12 +80,377 @@ public sealed class EndToEndTests : IDisposable
             }
 
             Assert.True(bright > 1000, $"{bright} white pixels where the title is drawn");
+            AssertOutlineAndUnderlineColours(image);
         }
         finally
         {
             service.Kill();
             await service.WaitForExitAsync();
         }
+    }
+
+    [Fact]
+    public async Task Program_SaysOnStandardErrorWhenTheChainEndsInAFailure()
+    {
+        string data = Path.Combine(_work, "samples");
+        string keys = Path.Combine(_work, "keys");
+        SampleLayout.Build(new SampleOptions { Module = Path.Combine(AppContext.BaseDirectory, "GameModule.dll"), Out = data, Keys = keys });
+        string signingKey = SigningKeyFile.LoadOrCreate(keys);
+        var probe = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        probe.Start();
+        int closedPort = ((System.Net.IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+
+        using var host = Start(
+            RepositoryPaths.ProgramFile("src/Host", "Host.dll"),
+            null,
+            signingKey,
+            $"--DataFolder={data}",
+            $"--ServiceRoot=http://127.0.0.1:{closedPort}/",
+            $"--PublisherKeyFile={Path.Combine(data, DevelopmentKey.PublicKeyFile)}",
+            $"--Host:PersistentDataFolder={Path.Combine(_work, "persistent")}",
+            $"--Screenshot={Path.Combine(_work, "never.png")}",
+            "--Host:ScreenshotTimeoutSeconds=5");
+        var output = host.StandardOutput.ReadToEndAsync();
+        var error = host.StandardError.ReadToEndAsync();
+        using (var limit = new CancellationTokenSource(TimeSpan.FromSeconds(120)))
+        {
+            await host.WaitForExitAsync(limit.Token);
+        }
+
+        string errors = await error;
+        Assert.Equal(HostExitCodes.ModuleNotReached, host.ExitCode);
+        Assert.Contains(
+            $"Host: start-up failed: [Error] url:http://127.0.0.1:{closedPort}/api/Ma_PlatForm/GetNewPlatIdByChannelId?&channelid=",
+            errors,
+            StringComparison.Ordinal);
+        Assert.DoesNotContain(signingKey, errors + await output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task TriggeredScreenshot_WaitsForTheCaptureLine_AfterAnnouncingTheModulesScreen()
+    {
+        string data = Path.Combine(_work, "samples");
+        string keys = Path.Combine(_work, "keys");
+        SampleLayout.Build(new SampleOptions { Module = Path.Combine(AppContext.BaseDirectory, "GameModule.dll"), Out = data, Keys = keys });
+        string signingKey = SigningKeyFile.LoadOrCreate(keys);
+        string png = Path.Combine(_work, "module.png");
+        using var service = Start(
+            RepositoryPaths.ProgramFile("samples/PlatformService", "PlatformService.dll"),
+            null,
+            signingKey,
+            $"--Service:ResourcesRoot={Path.Combine(data, SampleLayout.ResourcesFolder)}",
+            "--Logging:LogLevel:Default=Warning");
+        try
+        {
+            string root = await ReadAnnouncedRootAsync(service);
+            using var host = Start(
+                RepositoryPaths.ProgramFile("src/Host", "Host.dll"),
+                null,
+                signingKey,
+                $"--DataFolder={data}",
+                $"--ServiceRoot={root}",
+                $"--PublisherKeyFile={Path.Combine(data, DevelopmentKey.PublicKeyFile)}",
+                $"--Host:PersistentDataFolder={Path.Combine(_work, "persistent")}",
+                $"--Screenshot={png}",
+                "--ScreenshotTrigger=stdin");
+            var error = host.StandardError.ReadToEndAsync();
+            using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(120));
+            var before = new List<string>();
+            while (await host.StandardOutput.ReadLineAsync(limit.Token) is { } line && line != ModuleScreenCapture.ReadyLine)
+            {
+                before.Add(line);
+            }
+
+            Assert.False(host.HasExited, $"ended without announcing the module's screen:\n{string.Join('\n', before)}");
+
+            // Announced, and waiting: no screenshot until the capture line arrives.
+            await Task.Delay(500, limit.Token);
+            Assert.False(File.Exists(png), "saved before the capture line");
+            Assert.False(host.HasExited, "ended before the capture line");
+            await host.StandardInput.WriteLineAsync(ModuleScreenCapture.CaptureCommand);
+            await host.StandardInput.FlushAsync(limit.Token);
+            string report = await host.StandardOutput.ReadToEndAsync(limit.Token);
+            await host.WaitForExitAsync(limit.Token);
+            Assert.True(host.ExitCode == HostExitCodes.Success, $"exit code {host.ExitCode}\n{string.Join('\n', before)}\n{report}\n{await error}");
+            Assert.Contains("HOST_SCREENSHOT=" + png, report, StringComparison.Ordinal);
+            Assert.True(File.Exists(png));
+        }
+        finally
+        {
+            service.Kill();
+            await service.WaitForExitAsync();
+        }
+    }
+
+    [Fact]
+    public async Task PointerButton_ShowsTheUpDrag_InjectedAsRealPointerEventsOnTheXServer()
+    {
+        using var xServer = await VirtualDisplay.StartAsync();
+        string data = Path.Combine(_work, "samples");
+        string keys = Path.Combine(_work, "keys");
+        SampleLayout.Build(new SampleOptions { Module = Path.Combine(AppContext.BaseDirectory, "GameModule.dll"), Out = data, Keys = keys });
+        string signingKey = SigningKeyFile.LoadOrCreate(keys);
+        string png = Path.Combine(_work, "module.png");
+        using var service = Start(
+            RepositoryPaths.ProgramFile("samples/PlatformService", "PlatformService.dll"),
+            null,
+            signingKey,
+            $"--Service:ResourcesRoot={Path.Combine(data, SampleLayout.ResourcesFolder)}",
+            "--Logging:LogLevel:Default=Warning");
+        try
+        {
+            string root = await ReadAnnouncedRootAsync(service);
+            using var host = Start(
+                RepositoryPaths.ProgramFile("src/Host", "Host.dll"),
+                xServer.Display,
+                signingKey,
+                $"--DataFolder={data}",
+                $"--ServiceRoot={root}",
+                $"--PublisherKeyFile={Path.Combine(data, DevelopmentKey.PublicKeyFile)}",
+                $"--Host:PersistentDataFolder={Path.Combine(_work, "persistent")}",
+                $"--Screenshot={png}",
+                "--ScreenshotTrigger=stdin");
+            var error = host.StandardError.ReadToEndAsync();
+            using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(120));
+            var before = new List<string>();
+            while (await host.StandardOutput.ReadLineAsync(limit.Token) is { } line && line != ModuleScreenCapture.ReadyLine)
+            {
+                before.Add(line);
+            }
+
+            Assert.False(host.HasExited, $"ended without announcing the module's screen:\n{string.Join('\n', before)}");
+
+            // Mouse down on the button's centre, up by 40 pixels, mouse up: one X event each, a few frames apart.
+            string window = (await XdotoolAsync(xServer.Display, limit.Token, "search", "--sync", "--pid", host.Id.ToString(CultureInfo.InvariantCulture)))
+                .Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+            var centre = (ModuleScreen.ButtonMin + ModuleScreen.ButtonMax) * 0.5f;
+            int x = (int)(centre.X * 1280), y = (int)((1f - centre.Y) * 720);
+            string[][] steps =
+            [
+                ["windowfocus", window],
+                ["mousemove", "--window", window, Text(x), Text(y)],
+                ["mousedown", "1"],
+                ["mousemove", "--window", window, Text(x), Text(y - 40)],
+                ["mouseup", "1"],
+            ];
+            foreach (var step in steps)
+            {
+                await XdotoolAsync(xServer.Display, limit.Token, step);
+                await Task.Delay(300, limit.Token);
+            }
+
+            await host.StandardInput.WriteLineAsync(ModuleScreenCapture.CaptureCommand);
+            await host.StandardInput.FlushAsync(limit.Token);
+            string report = await host.StandardOutput.ReadToEndAsync(limit.Token);
+            await host.WaitForExitAsync(limit.Token);
+            Assert.True(host.ExitCode == HostExitCodes.Success, $"exit code {host.ExitCode}\n{string.Join('\n', before)}\n{report}\n{await error}");
+            Assert.Contains("HOST_TEXT=" + ButtonReadout.DirectionText(DragDirectType.DRAG_TO_UP), report, StringComparison.Ordinal);
+            Assert.Contains("HOST_TEXT=Last event: " + MouseEvent.UP, report, StringComparison.Ordinal);
+        }
+        finally
+        {
+            service.Kill();
+            await service.WaitForExitAsync();
+        }
+    }
+
+    /// <summary>
+    /// In the real window on an X server, xdotool's key, text and mouse events open the console over the module's
+    /// screen with back-quote and left shift, and type "?" and "fps 2" into its input line, each run by Return.
+    /// </summary>
+    [Fact]
+    public async Task Console_OpensOverTheModulesScreen_RunsTypedLines_AndShowsTheFrameRate()
+    {
+        using var xServer = await VirtualDisplay.StartAsync();
+        string data = Path.Combine(_work, "samples");
+        string keys = Path.Combine(_work, "keys");
+        SampleLayout.Build(new SampleOptions { Module = Path.Combine(AppContext.BaseDirectory, "GameModule.dll"), Out = data, Keys = keys });
+        string signingKey = SigningKeyFile.LoadOrCreate(keys);
+        string png = Path.Combine(_work, "console.png");
+        using var service = Start(
+            RepositoryPaths.ProgramFile("samples/PlatformService", "PlatformService.dll"),
+            null,
+            signingKey,
+            $"--Service:ResourcesRoot={Path.Combine(data, SampleLayout.ResourcesFolder)}",
+            "--Logging:LogLevel:Default=Warning");
+        try
+        {
+            string root = await ReadAnnouncedRootAsync(service);
+            using var host = Start(
+                RepositoryPaths.ProgramFile("src/Host", "Host.dll"),
+                xServer.Display,
+                signingKey,
+                $"--DataFolder={data}",
+                $"--ServiceRoot={root}",
+                $"--PublisherKeyFile={Path.Combine(data, DevelopmentKey.PublicKeyFile)}",
+                $"--Host:PersistentDataFolder={Path.Combine(_work, "persistent")}",
+                $"--Screenshot={png}",
+                "--ScreenshotTrigger=stdin");
+            var error = host.StandardError.ReadToEndAsync();
+            using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(120));
+            var before = new List<string>();
+            while (await host.StandardOutput.ReadLineAsync(limit.Token) is { } line && line != ModuleScreenCapture.ReadyLine)
+            {
+                before.Add(line);
+            }
+
+            Assert.False(host.HasExited, $"ended without announcing the module's screen:\n{string.Join('\n', before)}");
+            await TypeIntoConsoleAsync(xServer.Display, host.Id, limit.Token);
+
+            // The overlay's first figures follow half a second after "fps 2".
+            await Task.Delay(1500, limit.Token);
+            await host.StandardInput.WriteLineAsync(ModuleScreenCapture.CaptureCommand);
+            await host.StandardInput.FlushAsync(limit.Token);
+            string report = await host.StandardOutput.ReadToEndAsync(limit.Token);
+            await host.WaitForExitAsync(limit.Token);
+            Assert.True(host.ExitCode == HostExitCodes.Success, $"exit code {host.ExitCode}\n{string.Join('\n', before)}\n{report}\n{await error}");
+
+            // The page holds the help (the emulated platform is Android, so the usage line is the mobile one) and the
+            // echo of "fps 2"; the percent text follows the end and the overlay shows the rate and the memory figures.
+            string[] texts = [.. report.Split('\n').Where(l => l.StartsWith("HOST_TEXT=", StringComparison.Ordinal)).Select(l => l["HOST_TEXT=".Length..].TrimEnd('\r'))];
+            Assert.Contains(texts, t => t.Contains("= 可用命令列表: \\n= --------------------------\\n= 清除调试信息[Clear All Log]    [enter]> clear", StringComparison.Ordinal)
+                && t.Contains("= --------------------------移动端：半屏幕以上3只手指开关", StringComparison.Ordinal)
+                && t.Contains(">>> fps 2</color>", StringComparison.Ordinal));
+            Assert.Contains("100%", texts);
+            Assert.Contains(texts, t => System.Text.RegularExpressions.Regex.IsMatch(t, @"^[0-9]+\\nMEM\(TOTAL\):[0-9.]+MB\\n"));
+
+            var image = ImageResult.FromMemory(await File.ReadAllBytesAsync(png), ColorComponents.RedGreenBlueAlpha);
+            Assert.Equal((1280, 720), (image.Width, image.Height));
+
+            // The page above the input strip (which lies 474 to 504 pixels from the top) shows the help's cyan lines,
+            // the strip's right end the grey percent text.
+            int cyan = Count(image, 0, 1280, 0, 474, p => p.R < 90 && p.G > 150 && p.B > 150);
+            Assert.True(cyan > 2000, $"{cyan} cyan pixels of the help text in the page");
+            int grey = Count(image, 1100, 1280, 474, 504, p => p.R is > 60 and < 200 && Math.Abs(p.R - p.G) < 8 && Math.Abs(p.G - p.B) < 8);
+            Assert.True(grey > 30, $"{grey} grey pixels of the percent text at the right of the input strip");
+
+            // The overlay's green figures at the top right, dimmed by the window's background drawn over them.
+            int green = Count(image, 800, 1222, 40, 200, p => p.G > p.R + 20 && p.G > p.B + 20);
+            Assert.True(green > 200, $"{green} green pixels of the frame-rate overlay");
+        }
+        finally
+        {
+            service.Kill();
+            await service.WaitForExitAsync();
+        }
+    }
+
+    /// <summary>
+    /// Opens the console with left shift and back-quote pressed together (no delay, so both fall in one frame), then
+    /// for each line clicks the input strip (the button held a while, since the window reads the mouse once a frame),
+    /// types the line and presses Return.
+    /// </summary>
+    private static async Task TypeIntoConsoleAsync(string display, int hostId, CancellationToken cancel)
+    {
+        string window = (await XdotoolAsync(display, cancel, "search", "--sync", "--pid", Text(hostId))).Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        await XdotoolAsync(display, cancel, "windowfocus", "--sync", window);
+        await XdotoolAsync(display, cancel, "mousemove", "--window", window, "640", "489");
+
+        // The window library takes a new focus a moment after the X server gives it.
+        await Task.Delay(500, cancel);
+        await XdotoolAsync(display, cancel, "key", "--delay", "0", "shift+grave");
+        await Task.Delay(500, cancel);
+        foreach (string line in new[] { "?", "fps 2" })
+        {
+            await XdotoolAsync(display, cancel, "mousedown", "1");
+            await Task.Delay(100, cancel);
+            await XdotoolAsync(display, cancel, "mouseup", "1");
+            await Task.Delay(100, cancel);
+            await XdotoolAsync(display, cancel, "type", "--delay", "30", line);
+            await XdotoolAsync(display, cancel, "key", "Return");
+            await Task.Delay(300, cancel);
+        }
+    }
+
+    /// <summary>The title's outline colour in its band only, and the underline's green under that line's glyphs only.</summary>
+    private static void AssertOutlineAndUnderlineColours(ImageResult image)
+    {
+        var outline = ModuleScreen.TitleOutlineColor;
+        bool IsOutline((int R, int G, int B) p) =>
+            Math.Abs(p.R - outline.R * 255f) < 40 && Math.Abs(p.G - outline.G * 255f) < 40 && Math.Abs(p.B - outline.B * 255f) < 40;
+        static bool IsUnderline((int R, int G, int B) p) => p.G > 200 && p.R < 80 && p.B < 80;
+        static bool IsWhite((int R, int G, int B) p) => p.R > 200 && p.G > 200 && p.B > 200;
+        int titleBottom = (int)((1f - 0.86f) * image.Height) + 5;
+        int lineTop = (int)((1f - ModuleScreen.UnderlinedMax.Y) * image.Height);
+        int lineBottom = (int)((1f - ModuleScreen.UnderlinedMin.Y) * image.Height) + 10;
+        int outlineInTitle = 0, outlineElsewhere = 0, underlineElsewhere = 0;
+        var underline = new List<int>();
+        var white = new List<int>();
+        for (int y = 0; y < image.Height; y++)
+        {
+            for (int x = 0; x < image.Width; x++)
+            {
+                var p = Pixel(image, x, y);
+                bool inTitle = y < titleBottom;
+                bool inLine = y >= lineTop && y < lineBottom && x < ModuleScreen.UnderlinedMax.X * image.Width;
+                if (IsOutline(p) && inTitle)
+                {
+                    outlineInTitle++;
+                }
+                else if (IsOutline(p))
+                {
+                    outlineElsewhere++;
+                }
+
+                if (IsUnderline(p))
+                {
+                    if (inLine)
+                    {
+                        underline.Add(y);
+                    }
+                    else
+                    {
+                        underlineElsewhere++;
+                    }
+                }
+                else if (inLine && IsWhite(p))
+                {
+                    white.Add(y);
+                }
+            }
+        }
+
+        Assert.True(outlineInTitle > 500, $"{outlineInTitle} outline pixels around the title");
+        Assert.True(underline.Count > 150, $"{underline.Count} underline pixels");
+        Assert.True(white.Count > 150, $"{white.Count} white pixels of the underlined line");
+        Assert.Equal((0, 0), (outlineElsewhere, underlineElsewhere));
+        // Screen rows grow downward: the lines lie below the glyphs' middle.
+        Assert.True(underline.Average() > white.Average() + 5, $"lines around row {underline.Average()}, glyphs around row {white.Average()}");
+    }
+
+    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Runs xdotool against <paramref name="display"/>; its standard output.</summary>
+    private static async Task<string> XdotoolAsync(string display, CancellationToken cancel, params string[] args)
+    {
+        var info = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (string arg in args)
+        {
+            info.ArgumentList.Add(arg);
+        }
+
+        info.Environment["DISPLAY"] = display;
+        using var tool = Process.Start(info) ?? throw new InvalidOperationException("xdotool did not start.");
+        var output = tool.StandardOutput.ReadToEndAsync(cancel);
+        var errors = tool.StandardError.ReadToEndAsync(cancel);
+        await tool.WaitForExitAsync(cancel);
+        Assert.True(tool.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {await errors}");
+        return await output;
+    }
+
+    private static int Count(ImageResult image, int x0, int x1, int y0, int y1, Func<(int R, int G, int B), bool> match)
+    {
+        int n = 0;
+        for (int y = y0; y < y1; y++)
+        {
+            for (int x = x0; x < x1; x++)
+            {
+                n += match(Pixel(image, x, y)) ? 1 : 0;
+            }
+        }
+
+        return n;
     }
 
     private static bool Near(float channel, int value) => Math.Abs((int)Math.Round(channel * 255f) - value) <= 2;
@@ -114,6 +481,7 @@ public sealed class EndToEndTests : IDisposable
         var info = new ProcessStartInfo("dotnet")
         {
             WorkingDirectory = _work,
+            RedirectStandardInput = true,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,

@@ -37,7 +37,12 @@ public sealed class HostSettingsTests : IDisposable
         { ["--Platform=Android\n"], "Host: Host:Platform must be one of Android, IOS, BrowserBuild, Editor, Other." },
         { ["--Platform=BrowserBuild", "--Host:RawAssetAddress=http://127.0.0.1:5080/"], "Host: Host:RawAssetAddress must be an absolute http:// or https:// address without a trailing \"/\"." },
         { ["--Host:FontFamilies:0=", "--Host:FontFamilies:1="], "Host: Host:FontFamilies or Host:FontFiles must name at least one font." },
+        { ["--ScreenshotTrigger=keys"], "Host: Host:ScreenshotTrigger must be \"stdin\" or empty." },
         { ["-x=1"], "Host: The settings cannot be read: " },
+        { ["--Host:MaxReplyBodyBytes=0"], "Host: Host:MaxReplyBodyBytes must be a whole number of bytes from 1 to 2147483591." },
+        { ["--Host:MaxPackageEntryBytes=4294967296"], "Host: Host:MaxPackageEntryBytes must be a whole number of bytes from 1 to 2147483591." },
+        { ["--Host:MaxPackageBytes=-5"], "Host: Host:MaxPackageBytes must be a whole number of bytes from 1 to 9223372036854775807." },
+        { ["--Host:MaxPackageBodyBytes=1e6"], "Host: Host:MaxPackageBodyBytes must be a whole number of bytes from 1 to 2147483591." },
     };
 
     [Theory]
@@ -186,6 +191,23 @@ public sealed class HostSettingsTests : IDisposable
             Environment.SetEnvironmentVariable("Launcher__DevResourceRoot", null);
             Environment.SetEnvironmentVariable("Launcher__BrowserDownloadRoot", null);
         }
+    }
+
+    [Fact]
+    public void SizeLimits_HaveSoundDefaults_AndGivenValuesReachTheEngine()
+    {
+        var defaults = HostSettingsLoader.Load(HostConfiguration.Build(_data.ValidArgs(), AppContext.BaseDirectory), _data.Root);
+        var given = HostSettingsLoader.Load(
+            HostConfiguration.Build(_data.ValidArgs(
+                "--Host:MaxPackageEntryBytes=1000", "--Host:MaxPackageBytes=2000", "--Host:MaxReplyBodyBytes=3000", "--Host:MaxPackageBodyBytes=4000"),
+                AppContext.BaseDirectory),
+            _data.Root);
+
+        Assert.Equal((128L << 20, 512L << 20, 4L << 20, 256L << 20),
+            (defaults.MaxPackageEntryBytes, defaults.MaxPackageBytes, defaults.MaxReplyBodyBytes, defaults.MaxPackageBodyBytes));
+        PlatformSetup.Apply(given);
+        Assert.Equal((1000L, 2000L, 3000L, 4000L),
+            (Engine.Assets.AssetPackage.MaxEntryBytes, Engine.Assets.AssetPackage.MaxTotalBytes, Engine.Web.WebRequest.MaxTextBodyBytes, Engine.Web.WebRequest.MaxPackageBodyBytes));
     }
 
     private static (int Code, string Output, string Error) Run(string[] args)

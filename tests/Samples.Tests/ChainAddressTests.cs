@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 using Engine.Web;
 using SampleBuilder;
@@ -45,7 +46,7 @@ public sealed class ChainAddressTests : IAsyncLifetime
     [InlineData("jar:file://{0}!/assets/Resources/Android/hotfixversion.json", "{\"dllVersion\":\"1\"}")]
     public void ApplicationPackage_AnswersTheChannelAndVersionAddresses(string format, string expected)
     {
-        using var request = Finish(WebRequest.Get(string.Format(format, Apk), 60));
+        using var request = Finish(WebRequest.Get(string.Format(CultureInfo.InvariantCulture, format, Apk), 60));
 
         Assert.True(request.IsSuccess, request.Error);
         Assert.Contains(expected, request.Text, StringComparison.Ordinal);
@@ -56,7 +57,7 @@ public sealed class ChainAddressTests : IAsyncLifetime
     [InlineData("jar:file://{0}!/assets/Resources/Android/HotFix/dllbase.swf", SampleLayout.BaseAsset)]
     public void ApplicationPackage_AnswersThePackageAddresses(string format, string asset)
     {
-        using var request = Finish(WebRequest.GetPackage(string.Format(format, Apk), 60));
+        using var request = Finish(WebRequest.GetPackage(string.Format(CultureInfo.InvariantCulture, format, Apk), 60));
 
         Assert.True(request.IsSuccess, request.Error);
         Assert.True(request.Package!.Contains(asset));
@@ -69,7 +70,7 @@ public sealed class ChainAddressTests : IAsyncLifetime
     {
         string dataPath = Path.Combine(_work, SampleLayout.IosDataPath);
 
-        using var request = Finish(WebRequest.GetPackage(string.Format(format, dataPath), 60));
+        using var request = Finish(WebRequest.GetPackage(string.Format(CultureInfo.InvariantCulture, format, dataPath), 60));
 
         Assert.True(request.IsSuccess, request.Error);
     }

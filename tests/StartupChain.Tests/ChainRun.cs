@@ -16,7 +16,8 @@ public sealed class ChainRun : IDisposable
 {
     private readonly string _persistent = Directory.CreateTempSubdirectory("startup-chain-data-").FullName;
 
-    public ChainRun(SampleWorld world, PlatformKind platform, bool editor = false, int inputPlatId = 0)
+    /// <param name="serviceRoot">The platform service's root; the sample service's by default.</param>
+    public ChainRun(SampleWorld world, PlatformKind platform, bool editor = false, int inputPlatId = 0, string? serviceRoot = null)
     {
         EngineRuntime.Reset();
         EngineLog.WriteToStandardError = false;
@@ -37,7 +38,7 @@ public sealed class ChainRun : IDisposable
         {
             Launcher = new LauncherSettings
             {
-                ServiceRoot = world.Root,
+                ServiceRoot = serviceRoot ?? world.Root,
                 SigningKey = SampleWorld.SigningKey,
                 DevResourceRoot = world.Root.TrimEnd('/'),
                 BrowserServerListRoot = "http://lists.invalid/",
@@ -62,6 +63,7 @@ public sealed class ChainRun : IDisposable
             m.canvasGroup = Group;
             m.TxtErrorNotice = Label;
             m.InputPlatID = inputPlatId;
+            m.OnStartFailed = StartFailures.Add;
         });
     }
 
@@ -74,6 +76,9 @@ public sealed class ChainRun : IDisposable
     public MainGameMain Launcher { get; }
 
     public List<(LogType Type, string Text)> EngineLines { get; } = [];
+
+    /// <summary>The failure lines with which the chain said it ended.</summary>
+    public List<string> StartFailures { get; } = [];
 
     public bool LabelShown => Label.SceneObject.ActiveSelf;
 

@@ -55,9 +55,40 @@ public sealed class ModulePackageTests : IClassFixture<SampleWorld>
         Assert.False(run.ModuleStarted);
         Assert.Null(MainGameMain.gameAss);
         Assert.Contains(run.ConsoleLines, l => l.Contains("[Error] url:") && l.Contains("ModuleRejectedException"));
+        Assert.Contains("ModuleRejectedException", Assert.Single(run.StartFailures));
     }
 
-    private void RewriteRemotePackage(Action<Dictionary<string, byte[]>> change)
+    [Fact]
+    public void A_package_that_would_unpack_to_gigabytes_is_refused_at_a_few_megabytes()
+    {
+        RewriteRemotePackage(_ => { }, package =>
+        {
+            var zeros = new byte[1 << 20];
+            for (int i = 0; i < 3; i++)
+            {
+                using var stream = package.CreateEntry($"zeros{i}.bin", CompressionLevel.Optimal).Open();
+                for (int mib = 0; mib < 1024; mib++)
+                {
+                    stream.Write(zeros);
+                }
+            }
+        });
+
+        using var run = new ChainRun(_world, PlatformKind.Android);
+        long before = GC.GetTotalAllocatedBytes(precise: true);
+
+        run.RunUntil(() => run.StartFailures.Count > 0);
+
+        long allocated = GC.GetTotalAllocatedBytes(precise: true) - before;
+        Assert.True(new FileInfo(RemotePackage).Length < 8 << 20);
+        Assert.Contains("is refused: its entry zeros0.bin unpacks to 1073741824 bytes, past the limit of 134217728 bytes per entry",
+            Assert.Single(run.StartFailures));
+        Assert.False(run.ModuleStarted);
+        Assert.Null(MainGameMain.hotFixAssetBundle);
+        Assert.True(allocated < 64 << 20, $"{allocated} bytes allocated while the chain refused the package");
+    }
+
+    private void RewriteRemotePackage(Action<Dictionary<string, byte[]>> change, Action<ZipArchive>? addMore = null)
     {
         var entries = new Dictionary<string, byte[]>();
         using (var archive = ZipFile.OpenRead(RemotePackage))
@@ -79,5 +110,7 @@ public sealed class ModulePackageTests : IClassFixture<SampleWorld>
             using var stream = rewritten.CreateEntry(name).Open();
             stream.Write(bytes);
         }
+
+        addMore?.Invoke(rewritten);
     }
 }

@@ -1,15 +1,24 @@
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
 using Engine;
 using Shell.DebugConsole;
 using Console = Shell.DebugConsole.Console;
 
 namespace Shell.Benchmarks.DebugConsole;
 
-/// <summary>The main thread's cost of one logged line while the log file is being written.</summary>
+/// <summary>
+/// One logged line with the log file on: what the caller pays (the line queued for the writer), and the whole way from
+/// the call until the line is written and flushed to the file (a batch of lines, then one writer pass). Both rows of
+/// a pair log the same text; the custom-type rows add only the queue lookup of "Net", so their ratios to the main-queue
+/// row of their group are what a custom type costs.
+/// </summary>
 [MemoryDiagnoser]
-[InvocationCount(100_000)]
+[GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
+[InvocationCount(320)] // 320,000 lines an iteration; the writer is woken every 1,000 and keeps up (the clean-up checks)
 public class ConsoleLogBenchmarks
 {
+    private const int Batch = 1000;
+    private const string Line = "a line of the benchmark with some words in it";
     private string _folder = string.Empty;
 
     [GlobalSetup]
@@ -25,7 +34,10 @@ public class ConsoleLogBenchmarks
     [IterationSetup]
     public void BindMainThread() => MainThread.Bind();
 
-    /// <summary>Writes out the lines of the iteration so the line queue does not grow across iterations.</summary>
+    /// <summary>
+    /// Writes out the lines of the iteration and starts a fresh file, so no iteration inherits a long queue or file;
+    /// says so when the writer fell behind and lines were dropped, for then a row paid for dropping them.
+    /// </summary>
     [IterationCleanup]
     public void DrainLogFile()
     {
@@ -33,6 +45,11 @@ public class ConsoleLogBenchmarks
         console.StopAsyncWriteLog();
         foreach (string file in Directory.GetFiles(_folder + "/Resources/Android/Log"))
         {
+            if (File.ReadLines(file).Any(line => line.Contains("log lines were dropped", StringComparison.Ordinal)))
+            {
+                System.Console.WriteLine("// Log: lines were dropped in this iteration");
+            }
+
             File.Delete(file);
         }
 
@@ -46,9 +63,48 @@ public class ConsoleLogBenchmarks
         Directory.Delete(_folder, recursive: true);
     }
 
-    [Benchmark]
-    public void Log() => QzDebuger.Log("a line of the benchmark with some words in it");
+    [Benchmark(OperationsPerInvoke = Batch, Baseline = true)]
+    [BenchmarkCategory("Caller")]
+    public void Log()
+    {
+        for (int i = 0; i < Batch; i++)
+        {
+            QzDebuger.Log(Line);
+        }
+    }
 
-    [Benchmark]
-    public void LogCustomType() => QzDebuger.Log((object)"a line of the benchmark with some words in it", "Net");
+    [Benchmark(OperationsPerInvoke = Batch)]
+    [BenchmarkCategory("Caller")]
+    public void LogCustomType()
+    {
+        for (int i = 0; i < Batch; i++)
+        {
+            QzDebuger.Log((object)Line, "Net");
+        }
+    }
+
+    /// <summary>From the call until the line is in the file: the batch is logged, then written and flushed.</summary>
+    [Benchmark(OperationsPerInvoke = Batch, Baseline = true)]
+    [BenchmarkCategory("UntilWritten")]
+    public void LogUntilWritten()
+    {
+        for (int i = 0; i < Batch; i++)
+        {
+            QzDebuger.Log(Line);
+        }
+
+        Console.FlushLogFile();
+    }
+
+    [Benchmark(OperationsPerInvoke = Batch)]
+    [BenchmarkCategory("UntilWritten")]
+    public void LogCustomTypeUntilWritten()
+    {
+        for (int i = 0; i < Batch; i++)
+        {
+            QzDebuger.Log((object)Line, "Net");
+        }
+
+        Console.FlushLogFile();
+    }
 }

@@ -13,6 +13,8 @@ public static class AppResources
 
     /// <summary>The resource named <paramref name="name"/> ("platname" finds "platname.txt"); null when there is none.</summary>
     /// <exception cref="InvalidOperationException">Two assets differ only by extension, so the name is ambiguous.</exception>
+    /// <exception cref="ArgumentNullException"><paramref name="name"/> is null.</exception>
+    /// <exception cref="ArgumentException"><paramref name="name"/> is empty.</exception>
     public static TextAsset? LoadText(string name)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);

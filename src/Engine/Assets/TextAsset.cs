@@ -14,6 +14,7 @@ public sealed class TextAsset
         _data = data;
     }
 
+    /// <summary>The asset's name in its package.</summary>
     public string Name { get; }
 
     /// <summary>The asset's bytes; each read gives a fresh copy.</summary>
@@ -22,6 +23,7 @@ public sealed class TextAsset
     /// <summary>The asset as UTF-8 text, without a leading byte-order mark.</summary>
     public string Text => DecodeUtf8(_data);
 
+    /// <summary>The asset's name.</summary>
     public override string ToString() => Name;
 
     internal static string DecodeUtf8(ReadOnlySpan<byte> data)

@@ -3,6 +3,7 @@ namespace Engine;
 /// <summary>What the application knows about where and how it runs. The host sets it at start; tests set it freely.</summary>
 public static class AppEnvironment
 {
+    /// <summary>The platform the application runs as; <see cref="PlatformKind.Other"/> by default.</summary>
     public static PlatformKind Platform { get; set; } = PlatformKind.Other;
 
     /// <summary>True in a development run (the editor).</summary>
@@ -17,6 +18,7 @@ public static class AppEnvironment
     /// <summary>The address of the raw-asset folder next to a browser build.</summary>
     public static string RawAssetAddress { get; set; } = string.Empty;
 
+    /// <summary>True on Android and iOS.</summary>
     public static bool IsMobilePlatform => Platform is PlatformKind.Android or PlatformKind.IOS;
 
     internal static void Reset()

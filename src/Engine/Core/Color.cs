@@ -3,13 +3,16 @@ namespace Engine;
 /// <summary>A colour of four float channels, nominally 0 to 1.</summary>
 public readonly record struct Color(float R, float G, float B, float A = 1f)
 {
+    /// <summary>Opaque white.</summary>
     public static Color White => new(1f, 1f, 1f, 1f);
 
+    /// <summary>Opaque black.</summary>
     public static Color Black => new(0f, 0f, 0f, 1f);
 
     /// <summary>Transparent black.</summary>
     public static Color Clear => new(0f, 0f, 0f, 0f);
 
+    /// <summary>Opaque mid grey: 0.5 in each colour channel.</summary>
     public static Color Grey => new(0.5f, 0.5f, 0.5f, 1f);
 
     /// <summary>Channel by channel product (a tint applied to a colour).</summary>

@@ -13,6 +13,7 @@ public abstract class Component : EngineObject
     private bool _enableNotified;
 
     /// <summary>The scene object this component is attached to; throws once the component is destroyed.</summary>
+    /// <exception cref="MissingObjectException">The component has been destroyed.</exception>
     public SceneObject SceneObject
     {
         get
@@ -22,6 +23,8 @@ public abstract class Component : EngineObject
         }
     }
 
+    /// <summary>The name of the scene object.</summary>
+    /// <exception cref="MissingObjectException">The component has been destroyed.</exception>
     public string Name => SceneObject.Name;
 
     /// <summary>True while the component is alive, enabled and its scene object active in the hierarchy.</summary>
@@ -34,30 +37,39 @@ public abstract class Component : EngineObject
 
     private protected virtual bool IsEnabledSelf => true;
 
+    /// <summary>The first live component of type T on the same scene object; null when none.</summary>
+    /// <exception cref="MissingObjectException">The component has been destroyed.</exception>
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
 
+    /// <summary>The scene object's name and the component's type, as Name (Type); the type alone before it is attached.</summary>
     public override string ToString() => _owner is null ? GetType().Name : $"{_owner.Name} ({GetType().Name})";
 
+    /// <summary>Called once when the component is added.</summary>
     protected virtual void Awake()
     {
     }
 
+    /// <summary>Called whenever the component becomes active and enabled.</summary>
     protected virtual void OnEnable()
     {
     }
 
+    /// <summary>Called once, before the component's first <see cref="Update"/>.</summary>
     protected virtual void Start()
     {
     }
 
+    /// <summary>Called every frame while the component is active and enabled.</summary>
     protected virtual void Update()
     {
     }
 
+    /// <summary>Called when the component stops being active and enabled, also just before it is destroyed.</summary>
     protected virtual void OnDisable()
     {
     }
 
+    /// <summary>Called once when the component is destroyed.</summary>
     protected virtual void OnDestroy()
     {
     }

@@ -1,27 +1,42 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 
 namespace Engine;
 
 /// <summary>
-/// The engine's own log. Every line goes to <see cref="MessageReceived"/> on the main thread (lines logged on other
-/// threads are delivered on the next frame, in their order) and, while <see cref="WriteToStandardError"/> is set, to
-/// standard error.
+/// The engine's own log. Every line goes to <see cref="MessageReceived"/> on the main thread and, while
+/// <see cref="WriteToStandardError"/> is set, to standard error. Lines logged on other threads wait for the next
+/// frames, in their order, at most <see cref="LinesPerFrame"/> a frame; past <see cref="MaxWaitingLines"/> waiting
+/// lines the oldest are dropped, and a warning line says how many.
 /// </summary>
 public static class EngineLog
 {
+    internal const int LinesPerFrame = 1_000;
+    internal const int MaxWaitingLines = 10_000;
+
     private static readonly object SinkLock = new();
+    private static readonly ConcurrentQueue<(string Condition, string StackTrace, LogType Type)> Waiting = new();
+    private static int _waitingCount;
+    private static int _droppedCount;
+    private static int _deliveryPosted;
 
     /// <summary>Raised on the main thread for every logged line.</summary>
     public static event LogMessageHandler? MessageReceived;
 
+    /// <summary>Whether lines are also written to standard error, at once and from any thread; on by default.</summary>
     public static bool WriteToStandardError { get; set; } = true;
 
+    /// <summary>Logs an ordinary line: the message's text, "Null" for null, with the caller's stack.</summary>
     public static void Log(object? message) => Write(Text(message), CallerStack(), LogType.Log);
 
+    /// <summary>Logs a warning, like <see cref="Log"/>.</summary>
     public static void LogWarning(object? message) => Write(Text(message), CallerStack(), LogType.Warning);
 
+    /// <summary>Logs an error, like <see cref="Log"/>.</summary>
     public static void LogError(object? message) => Write(Text(message), CallerStack(), LogType.Error);
 
+    /// <summary>Logs an exception as its type name and message, with its own stack trace.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="exception"/> is null.</exception>
     public static void LogException(Exception exception)
     {
         ArgumentNullException.ThrowIfNull(exception);
@@ -32,6 +47,10 @@ public static class EngineLog
     {
         MessageReceived = null;
         WriteToStandardError = true;
+        Waiting.Clear();
+        _waitingCount = 0;
+        _droppedCount = 0;
+        _deliveryPosted = 0;
     }
 
     private static string Text(object? message) => message?.ToString() ?? "Null";
@@ -51,10 +70,47 @@ public static class EngineLog
         if (MainThread.IsCurrent)
         {
             Raise(condition, stackTrace, type);
+            return;
         }
-        else
+
+        Waiting.Enqueue((condition, stackTrace, type));
+        if (Interlocked.Increment(ref _waitingCount) > MaxWaitingLines && Waiting.TryDequeue(out _))
         {
-            MainThread.Post(() => Raise(condition, stackTrace, type));
+            Interlocked.Decrement(ref _waitingCount);
+            Interlocked.Increment(ref _droppedCount);
+        }
+
+        PostDelivery();
+    }
+
+    private static void PostDelivery()
+    {
+        if (Interlocked.Exchange(ref _deliveryPosted, 1) == 0)
+        {
+            MainThread.Post(DeliverWaiting);
+        }
+    }
+
+    /// <summary>On the main thread: the drop count, if any, then the oldest waiting lines, a frame's share of them.</summary>
+    private static void DeliverWaiting()
+    {
+        Volatile.Write(ref _deliveryPosted, 0);
+        int dropped = Interlocked.Exchange(ref _droppedCount, 0);
+        if (dropped > 0)
+        {
+            Raise(dropped + " log lines of other threads were dropped: they came faster than the frames could take them.",
+                string.Empty, LogType.Warning);
+        }
+
+        for (int i = 0; i < LinesPerFrame && Waiting.TryDequeue(out var line); i++)
+        {
+            Interlocked.Decrement(ref _waitingCount);
+            Raise(line.Condition, line.StackTrace, line.Type);
+        }
+
+        if (!Waiting.IsEmpty)
+        {
+            PostDelivery();
         }
     }
 

@@ -6,8 +6,10 @@ public static class EngineRuntime
     private static readonly List<Action> ResetHandlers = [];
 
     /// <summary>Lets another part of the engine clear its own state on <see cref="Reset"/>.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="handler"/> is null.</exception>
     public static void OnReset(Action handler)
     {
+        ArgumentNullException.ThrowIfNull(handler);
         lock (ResetHandlers)
         {
             if (!ResetHandlers.Contains(handler))
@@ -17,6 +19,7 @@ public static class EngineRuntime
         }
     }
 
+    /// <summary>Destroys the scene, resets the clock, the log and the environment, makes the caller the main thread, then runs the handlers given to <see cref="OnReset"/>.</summary>
     public static void Reset()
     {
         MainThread.Reset();

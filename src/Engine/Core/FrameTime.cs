@@ -21,6 +21,7 @@ public static class FrameTime
     public static int FrameCount { get; private set; }
 
     /// <summary>Factor of scaled time to real time; 0 pauses scaled time.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">The value set is negative or NaN.</exception>
     public static float TimeScale
     {
         get => _timeScale;

@@ -8,9 +8,11 @@ public static class MainThread
     private static readonly ConcurrentQueue<Action> Posted = new();
     private static int _threadId = Environment.CurrentManagedThreadId;
 
+    /// <summary>True when called on the main thread.</summary>
     public static bool IsCurrent => Environment.CurrentManagedThreadId == _threadId;
 
     /// <summary>Runs <paramref name="work"/> on the main thread at the start of the next frame, in posting order.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="work"/> is null.</exception>
     public static void Post(Action work)
     {
         ArgumentNullException.ThrowIfNull(work);

@@ -16,6 +16,7 @@ public sealed class Routine
         _stack.Push(body);
     }
 
+    /// <summary>The script component that started the routine; destroying it ends the routine.</summary>
     public ScriptComponent Owner { get; }
 
     /// <summary>True once the routine has run to its end, was stopped, failed or its owner was destroyed.</summary>

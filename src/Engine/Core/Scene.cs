@@ -44,6 +44,7 @@ public static class Scene
     /// <summary>The first component of type T on an active scene object, in creation order; null when none.</summary>
     public static T? FindActiveComponent<T>() where T : class => FindActiveComponent(typeof(T)) as T;
 
+    /// <summary>The first component of <paramref name="type"/> on an active scene object, in creation order; null when none.</summary>
     public static Component? FindActiveComponent(Type type)
     {
         foreach (var c in AllComponents)

@@ -15,6 +15,8 @@ public sealed class SceneObject : EngineObject
     }
 
     /// <summary>Creates an active object, a root or a child of <paramref name="parent"/>.</summary>
+    /// <exception cref="MissingObjectException"><paramref name="parent"/> has been destroyed.</exception>
+    /// <exception cref="InvalidOperationException"><paramref name="parent"/> is being destroyed.</exception>
     public SceneObject(string name, SceneObject? parent = null)
     {
         Name = name;
@@ -28,14 +30,19 @@ public sealed class SceneObject : EngineObject
         Scene.Register(this);
     }
 
+    /// <summary>The object's name.</summary>
     public string Name { get; set; }
 
+    /// <summary>The parent; null for a root object.</summary>
     public SceneObject? Parent => _parent;
 
+    /// <summary>The children, in the order they were added; a live view.</summary>
     public IReadOnlyList<SceneObject> Children => _children;
 
+    /// <summary>The components, in the order they were added; a live view.</summary>
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>The object's own active flag, whatever its ancestors' flags are.</summary>
     public bool ActiveSelf => _activeSelf;
 
     /// <summary>True when this object and all its ancestors are active.</summary>
@@ -46,9 +53,11 @@ public sealed class SceneObject : EngineObject
 
     internal bool SurvivesSceneLoadSelf { get; private set; }
 
+    /// <summary>The topmost ancestor; the object itself when it is a root.</summary>
     public SceneObject Root => _parent is null ? this : _parent.Root;
 
     /// <summary>Activates or deactivates the object; components below it are enabled or disabled accordingly.</summary>
+    /// <exception cref="MissingObjectException">The object has been destroyed.</exception>
     public void SetActive(bool value)
     {
         ThrowIfDestroyed();
@@ -66,6 +75,7 @@ public sealed class SceneObject : EngineObject
     }
 
     /// <summary>Marks the object (its root) to survive scene loads.</summary>
+    /// <exception cref="MissingObjectException">The object has been destroyed.</exception>
     public void DontDestroyOnLoad()
     {
         ThrowIfDestroyed();
@@ -73,6 +83,8 @@ public sealed class SceneObject : EngineObject
     }
 
     /// <summary>Moves the object under <paramref name="parent"/>, or to the root when null.</summary>
+    /// <exception cref="InvalidOperationException"><paramref name="parent"/> is this object or one of its descendants, or is being destroyed.</exception>
+    /// <exception cref="MissingObjectException">This object or <paramref name="parent"/> has been destroyed.</exception>
     public void SetParent(SceneObject? parent)
     {
         ThrowIfDestroyed();
@@ -100,12 +112,18 @@ public sealed class SceneObject : EngineObject
         }
     }
 
+    /// <summary>Adds a new component of type T; its <c>Awake</c> has run when this returns.</summary>
+    /// <exception cref="MissingObjectException">The object has been destroyed.</exception>
+    /// <exception cref="InvalidOperationException">The object is being destroyed.</exception>
     public T AddComponent<T>() where T : Component, new() => (T)Attach(new T(), null);
 
     /// <summary>
     /// Adds a component whose fields <paramref name="initialize"/> sets before its <c>Awake</c>, as a scene sets the
     /// fields of the components it holds.
     /// </summary>
+    /// <exception cref="ArgumentNullException"><paramref name="initialize"/> is null.</exception>
+    /// <exception cref="MissingObjectException">The object has been destroyed.</exception>
+    /// <exception cref="InvalidOperationException">The object is being destroyed.</exception>
     public T AddComponent<T>(Action<T> initialize) where T : Component, new()
     {
         ArgumentNullException.ThrowIfNull(initialize);
@@ -113,6 +131,11 @@ public sealed class SceneObject : EngineObject
     }
 
     /// <summary>Adds a component of a type known only at run time; it needs a public parameterless constructor.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="type"/> is null.</exception>
+    /// <exception cref="ArgumentException"><paramref name="type"/> is not a concrete component type.</exception>
+    /// <exception cref="MissingMethodException"><paramref name="type"/> has no public parameterless constructor.</exception>
+    /// <exception cref="MissingObjectException">The object has been destroyed.</exception>
+    /// <exception cref="InvalidOperationException">The object is being destroyed.</exception>
     public Component AddComponent(Type type)
     {
         ArgumentNullException.ThrowIfNull(type);
@@ -124,6 +147,7 @@ public sealed class SceneObject : EngineObject
         return Attach((Component)TypeActivator.CreateInstance(type), null);
     }
 
+    /// <summary>The first live component of type T; null when none.</summary>
     public T? GetComponent<T>() where T : class
     {
         foreach (var c in _components)
@@ -137,6 +161,7 @@ public sealed class SceneObject : EngineObject
         return null;
     }
 
+    /// <summary>The first live component of <paramref name="type"/>; null when none.</summary>
     public Component? GetComponent(Type type)
     {
         foreach (var c in _components)
@@ -150,6 +175,7 @@ public sealed class SceneObject : EngineObject
         return null;
     }
 
+    /// <summary>Adds every live component of type T to <paramref name="results"/>, in order; the list is not cleared first.</summary>
     public void GetComponents<T>(List<T> results) where T : class
     {
         foreach (var c in _components)
@@ -202,6 +228,7 @@ public sealed class SceneObject : EngineObject
         return null;
     }
 
+    /// <summary>The object's name.</summary>
     public override string ToString() => Name;
 
     internal void RemoveComponent(Component component) => _components.Remove(component);

@@ -7,6 +7,7 @@ public static class TypeActivator
 {
     /// <summary>Creates an instance with the type's public parameterless constructor.</summary>
     /// <exception cref="MissingMethodException">The type has no public parameterless constructor or is abstract.</exception>
+    /// <exception cref="ArgumentNullException"><paramref name="type"/> is null.</exception>
     public static object CreateInstance([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] Type type)
     {
         ArgumentNullException.ThrowIfNull(type);

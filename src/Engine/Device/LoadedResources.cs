@@ -16,6 +16,12 @@ public static class LoadedResources
         }
     });
 
+    /// <summary>
+    /// Registers a loaded resource of <paramref name="memoryBytes"/> bytes at run time; dispose the returned entry when
+    /// the resource is released. Safe from any thread.
+    /// </summary>
+    /// <exception cref="ArgumentNullException"><paramref name="name"/> is null.</exception>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="memoryBytes"/> is negative.</exception>
     public static LoadedResource Register(LoadedResourceKind kind, string name, long memoryBytes)
     {
         ArgumentNullException.ThrowIfNull(name);

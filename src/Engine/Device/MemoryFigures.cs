@@ -7,6 +7,7 @@ namespace Engine.Device;
 /// </summary>
 public static class MemoryFigures
 {
+    /// <summary>Whether a memory profiler is attached: always false.</summary>
     public static bool ProfilerEnabled => false;
 
     /// <summary>Memory the process holds (its resident set).</summary>

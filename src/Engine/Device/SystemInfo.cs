@@ -33,33 +33,44 @@ public static class SystemInfo
     /// <summary>The English name of the user interface's language ("English", "Chinese"); "Unknown" when none is set.</summary>
     public static string SystemLanguage => LanguageName(CultureInfo.CurrentUICulture);
 
+    /// <summary>The machine's product name from its firmware; "Unknown" where the system does not tell.</summary>
     public static string DeviceModel => DeviceModelText.Value;
 
+    /// <summary>The machine's network name.</summary>
     public static string DeviceName => Environment.MachineName;
 
+    /// <summary>The kind of device: always <see cref="Device.DeviceType.Desktop"/> here.</summary>
     public static DeviceType DeviceType => DeviceType.Desktop;
 
     /// <summary>A stable identifier of this machine: a hash of the system's machine id, not the id itself.</summary>
     public static string DeviceUniqueIdentifier => UniqueIdentifier.Value;
 
+    /// <summary>The operating system's name and version, as the runtime describes it.</summary>
     public static string OperatingSystem => RuntimeInformation.OSDescription;
 
+    /// <summary>The number of logical processors the process can use.</summary>
     public static int ProcessorCount => Environment.ProcessorCount;
 
+    /// <summary>The processor's model name; the processor architecture where the system does not tell.</summary>
     public static string ProcessorType => ProcessorTypeText.Value;
 
     /// <summary>The physical memory of the system in megabytes.</summary>
     public static int SystemMemorySize => SystemMemoryMegabytes.Value;
 
+    /// <summary>Whether the device has an accelerometer: false on the desktop.</summary>
     public static bool SupportsAccelerometer => false;
 
+    /// <summary>Whether the device has a gyroscope: false on the desktop.</summary>
     public static bool SupportsGyroscope => false;
 
+    /// <summary>Whether the device has a location service: false on the desktop.</summary>
     public static bool SupportsLocationService => false;
 
+    /// <summary>Whether the device can vibrate: false on the desktop.</summary>
     public static bool SupportsVibration => false;
 
     /// <summary>The graphics device's figures, set by the backend.</summary>
+    /// <exception cref="ArgumentNullException">The value set is null.</exception>
     public static GraphicsDeviceFigures Graphics
     {
         get => _graphics;
@@ -67,6 +78,7 @@ public static class SystemInfo
     }
 
     /// <summary>The screen's figures, set by the backend.</summary>
+    /// <exception cref="ArgumentNullException">The value set is null.</exception>
     public static DisplayFigures Display
     {
         get => _display;

@@ -7,6 +7,7 @@ public static class AppPaths
     /// Sets the platform and its paths: the data path (on Android the path of the application package file), the
     /// per-user persistent-data folder and, for a browser build, the address of the raw-asset folder.
     /// </summary>
+    /// <exception cref="ArgumentNullException">A path or the raw-asset address is null.</exception>
     public static void Set(PlatformKind platform, string dataPath, string persistentDataPath, string rawAssetAddress = "")
     {
         ArgumentNullException.ThrowIfNull(dataPath);
@@ -19,6 +20,9 @@ public static class AppPaths
     }
 
     /// <summary>The per-user folder of <paramref name="productName"/>: under the user's local application data.</summary>
+    /// <exception cref="ArgumentException">
+    /// <paramref name="productName"/> is null, blank, "." or "..", or holds a character a file name cannot hold.
+    /// </exception>
     public static string PerUserFolder(string productName)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(productName);

@@ -11,6 +11,8 @@ public static class TextFiles
     /// Opens <paramref name="path"/> for appending (created when missing) with a write buffer of
     /// <paramref name="bufferSize"/> characters; others may read it while it is open.
     /// </summary>
+    /// <exception cref="ArgumentException"><paramref name="path"/> is null or empty.</exception>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="bufferSize"/> is 0 or less.</exception>
     public static StreamWriter OpenAppend(string path, int bufferSize = 1024)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
@@ -20,6 +22,7 @@ public static class TextFiles
     }
 
     /// <summary>Appends <paramref name="text"/> to <paramref name="path"/>, creating the file when missing.</summary>
+    /// <exception cref="ArgumentException"><paramref name="path"/> is null or empty.</exception>
     public static void Append(string path, string text)
     {
         using var writer = OpenAppend(path);
@@ -27,6 +30,7 @@ public static class TextFiles
     }
 
     /// <summary>Creates the folder <paramref name="path"/> with any missing parents; an existing folder is kept.</summary>
+    /// <exception cref="ArgumentException"><paramref name="path"/> is null or empty.</exception>
     public static void CreateFolder(string path)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);

@@ -54,62 +54,98 @@ public static class PlayerInput
     /// <summary>This frame's key presses, releases and typed characters, in the order they came.</summary>
     public static IReadOnlyList<KeyboardEvent> KeyboardEvents => FrameKeyboard;
 
+    /// <summary>
+    /// The mouse position in pixels from the lower-left corner of the screen, y up, as of this frame.
+    /// </summary>
     public static Vector2 MousePosition { get; private set; }
 
     /// <summary>The wheel's movement this frame, in notches (y up).</summary>
     public static Vector2 MouseScrollDelta { get; private set; }
 
+    /// <summary>The number of touches this frame, ended ones included.</summary>
     public static int TouchCount => Touches.Count;
 
+    /// <summary>Whether <paramref name="key"/> is held down this frame.</summary>
     public static bool GetKey(KeyCode key) => Held[(int)key];
 
+    /// <summary>Whether <paramref name="key"/> went down this frame.</summary>
     public static bool GetKeyDown(KeyCode key) => Down[(int)key];
 
+    /// <summary>Whether <paramref name="key"/> was released this frame.</summary>
     public static bool GetKeyUp(KeyCode key) => Up[(int)key];
 
+    /// <summary>Whether mouse button <paramref name="button"/> (0 left, 1 right, 2 middle) is held this frame.</summary>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="button"/> is not 0, 1 or 2.</exception>
     public static bool GetMouseButton(int button) => MouseHeld[CheckButton(button)];
 
+    /// <summary>Whether mouse button <paramref name="button"/> (0 left, 1 right, 2 middle) went down this frame.</summary>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="button"/> is not 0, 1 or 2.</exception>
     public static bool GetMouseButtonDown(int button) => MouseDown[CheckButton(button)];
 
+    /// <summary>Whether mouse button <paramref name="button"/> (0 left, 1 right, 2 middle) was released this frame.</summary>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="button"/> is not 0, 1 or 2.</exception>
     public static bool GetMouseButtonUp(int button) => MouseUp[CheckButton(button)];
 
     /// <summary>Whether a virtual button went down this frame; "Submit" is Return or the keypad's Enter.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="buttonName"/> is null.</exception>
+    /// <exception cref="ArgumentException"><paramref name="buttonName"/> is not a set-up virtual button.</exception>
     public static bool GetButtonDown(string buttonName) => ButtonKeys(buttonName, Down);
 
+    /// <summary>Whether a virtual button is held this frame; "Submit" is Return or the keypad's Enter.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="buttonName"/> is null.</exception>
+    /// <exception cref="ArgumentException"><paramref name="buttonName"/> is not a set-up virtual button.</exception>
     public static bool GetButton(string buttonName) => ButtonKeys(buttonName, Held);
 
+    /// <summary>Whether a virtual button was released this frame; "Submit" is Return or the keypad's Enter.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="buttonName"/> is null.</exception>
+    /// <exception cref="ArgumentException"><paramref name="buttonName"/> is not a set-up virtual button.</exception>
     public static bool GetButtonUp(string buttonName) => ButtonKeys(buttonName, Up);
 
+    /// <summary>The touch at <paramref name="index"/> of this frame, from 0 to <see cref="TouchCount"/> - 1.</summary>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="index"/> is negative or not below <see cref="TouchCount"/>.</exception>
     public static Touch GetTouch(int index)
     {
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual((uint)index, (uint)Touches.Count, nameof(index));
         return Touches[index];
     }
 
+    /// <summary>Feeds a press of <paramref name="key"/>; a key already held is not pressed again.</summary>
     public static void PressKey(KeyCode key) => Enqueue(new Pending(PendingKind.KeyPress, (int)key, default, null));
 
+    /// <summary>Feeds a release of <paramref name="key"/>; a key not held is ignored.</summary>
     public static void ReleaseKey(KeyCode key) => Enqueue(new Pending(PendingKind.KeyRelease, (int)key, default, null));
 
     /// <summary>Types text (IME results included); control characters are dropped.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="text"/> is null.</exception>
     public static void TypeText(string text)
     {
         ArgumentNullException.ThrowIfNull(text);
         Enqueue(new Pending(PendingKind.Text, 0, default, text));
     }
 
+    /// <summary>Feeds a mouse move to <paramref name="position"/>: pixels from the lower-left corner, y up.</summary>
     public static void MoveMouse(Vector2 position) => Enqueue(new Pending(PendingKind.MouseMove, 0, position, null));
 
+    /// <summary>Feeds a press of mouse button <paramref name="button"/> (0 left, 1 right, 2 middle).</summary>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="button"/> is not 0, 1 or 2.</exception>
     public static void PressMouseButton(int button) => Enqueue(new Pending(PendingKind.MousePress, CheckButton(button), default, null));
 
+    /// <summary>Feeds a release of mouse button <paramref name="button"/> (0 left, 1 right, 2 middle).</summary>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="button"/> is not 0, 1 or 2.</exception>
     public static void ReleaseMouseButton(int button) => Enqueue(new Pending(PendingKind.MouseRelease, CheckButton(button), default, null));
 
+    /// <summary>Feeds a wheel movement in notches (y up); the movements of one frame add up.</summary>
     public static void ScrollWheel(Vector2 notches) => Enqueue(new Pending(PendingKind.Scroll, 0, notches, null));
 
     /// <summary>A finger touches the screen at <paramref name="position"/>, or moves there when already down.</summary>
     public static void TouchDown(int fingerId, Vector2 position) => Enqueue(new Pending(PendingKind.TouchDown, fingerId, position, null));
 
+    /// <summary>
+    /// A finger that is down moves to <paramref name="position"/>; ignored for a finger that is not down.
+    /// </summary>
     public static void TouchMove(int fingerId, Vector2 position) => Enqueue(new Pending(PendingKind.TouchMove, fingerId, position, null));
 
+    /// <summary>A finger leaves the screen; a touch that began in the same frame ends in the next one.</summary>
     public static void TouchUp(int fingerId) => Enqueue(new Pending(PendingKind.TouchUp, fingerId, default, null));
 
     /// <summary>Starts a frame's input: last frame's edges are cleared, then the fed events apply in order.</summary>

@@ -6,6 +6,10 @@ namespace Engine.Json;
 /// </summary>
 public sealed class UnreadableJsonException : Exception
 {
+    /// <summary>
+    /// The failure to read a text, described by <paramref name="message"/>, with the serializer's own exception as its
+    /// cause.
+    /// </summary>
     public UnreadableJsonException(string message, Exception innerException) : base(message, innerException)
     {
     }

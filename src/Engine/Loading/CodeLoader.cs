@@ -7,6 +7,8 @@ public sealed class CodeLoader
 {
     private readonly ModuleSignatureVerifier _verifier;
 
+    /// <summary>A loader that loads only the modules <paramref name="verifier"/> accepts.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="verifier"/> is null.</exception>
     public CodeLoader(ModuleSignatureVerifier verifier)
     {
         ArgumentNullException.ThrowIfNull(verifier);
@@ -16,6 +18,7 @@ public sealed class CodeLoader
     /// <summary>Verifies <paramref name="signature"/> for <paramref name="moduleBytes"/>, then loads the module.</summary>
     /// <exception cref="ModuleRejectedException">The module is unsigned or its signature does not match.</exception>
     /// <exception cref="BadImageFormatException">The bytes are not a module.</exception>
+    /// <exception cref="ArgumentNullException"><paramref name="moduleBytes"/> is null.</exception>
     public CodeModule Load(byte[] moduleBytes, byte[]? signature)
     {
         ArgumentNullException.ThrowIfNull(moduleBytes);

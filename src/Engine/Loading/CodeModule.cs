@@ -8,12 +8,15 @@ public sealed class CodeModule
 {
     internal CodeModule(Assembly assembly) => Assembly = assembly;
 
+    /// <summary>The loaded assembly, in a load context of its own.</summary>
     public Assembly Assembly { get; }
 
+    /// <summary>The assembly's simple name; empty when it has none.</summary>
     public string Name => Assembly.GetName().Name ?? string.Empty;
 
     /// <summary>The type of the module with this full name (namespace and name).</summary>
     /// <exception cref="TypeLoadException">The module has no such type.</exception>
+    /// <exception cref="ArgumentNullException"><paramref name="fullName"/> is null.</exception>
     public Type GetType(string fullName)
     {
         ArgumentNullException.ThrowIfNull(fullName);
@@ -24,6 +27,7 @@ public sealed class CodeModule
     /// <summary>The one public method of <paramref name="type"/> named <paramref name="methodName"/>, which must be static.</summary>
     /// <exception cref="MissingMethodException">There is no such public method, or it is not static.</exception>
     /// <exception cref="AmbiguousMatchException">There are several public methods of that name.</exception>
+    /// <exception cref="ArgumentNullException"><paramref name="type"/> or <paramref name="methodName"/> is null.</exception>
     public static MethodInfo GetStaticMethod(Type type, string methodName)
     {
         ArgumentNullException.ThrowIfNull(type);
@@ -44,6 +48,10 @@ public sealed class CodeModule
     /// Invokes the public static method <paramref name="methodName"/> of the type <paramref name="typeFullName"/> and
     /// returns its result; an exception the method throws reaches the caller as it was thrown.
     /// </summary>
+    /// <exception cref="ArgumentNullException"><paramref name="typeFullName"/> or <paramref name="methodName"/> is null.</exception>
+    /// <exception cref="TypeLoadException">The module has no such type.</exception>
+    /// <exception cref="MissingMethodException">The type has no such public method, or it is not static.</exception>
+    /// <exception cref="AmbiguousMatchException">The type has several public methods of that name.</exception>
     public object? InvokeStatic(string typeFullName, string methodName, params object?[] arguments)
     {
         var method = GetStaticMethod(GetType(typeFullName), methodName);
@@ -58,5 +66,6 @@ public sealed class CodeModule
         }
     }
 
+    /// <summary>The module's name.</summary>
     public override string ToString() => Name;
 }

@@ -15,6 +15,7 @@ public sealed class ModuleSignatureVerifier
     private readonly ECDsa? _ecdsa;
     private readonly RSA? _rsa;
 
+    /// <summary>A verifier that trusts the one publisher key <paramref name="trustedPublicKeyPem"/>.</summary>
     /// <exception cref="ArgumentException">No key is given, or it is not a PEM ECDsa or RSA public key.</exception>
     public ModuleSignatureVerifier(string trustedPublicKeyPem)
     {
@@ -53,6 +54,7 @@ public sealed class ModuleSignatureVerifier
 
     /// <summary>Returns when <paramref name="signature"/> is the trusted publisher's signature of <paramref name="module"/>.</summary>
     /// <exception cref="ModuleRejectedException">The module is unsigned, or the signature does not match.</exception>
+    /// <exception cref="ArgumentNullException"><paramref name="module"/> is null.</exception>
     public void Verify(byte[] module, byte[]? signature)
     {
         ArgumentNullException.ThrowIfNull(module);

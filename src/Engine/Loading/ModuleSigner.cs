@@ -6,7 +6,8 @@ namespace Engine.Loading;
 public static class ModuleSigner
 {
     /// <summary>The detached signature of <paramref name="module"/> with a PEM ECDsa or RSA private key.</summary>
-    /// <exception cref="ArgumentException">The key is not a PEM ECDsa or RSA private key.</exception>
+    /// <exception cref="ArgumentNullException"><paramref name="module"/> is null.</exception>
+    /// <exception cref="ArgumentException">The key is null, blank, or not a PEM ECDsa or RSA private key.</exception>
     public static byte[] Sign(byte[] module, string privateKeyPem)
     {
         ArgumentNullException.ThrowIfNull(module);

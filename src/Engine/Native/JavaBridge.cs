@@ -9,6 +9,7 @@ public static class JavaBridge
     /// <summary>The engine's player class, whose static field <see cref="CurrentActivityField"/> holds the activity.</summary>
     public const string PlayerClassName = "com.engine.player.PlayerActivity";
 
+    /// <summary>The static field of <see cref="PlayerClassName"/> that holds the current activity.</summary>
     public const string CurrentActivityField = "currentActivity";
 
     private static JavaObject? _currentActivity;

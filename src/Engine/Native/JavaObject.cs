@@ -10,6 +10,8 @@ public sealed class JavaObject
 {
     private readonly object _target;
 
+    /// <summary>A handle of the Java object that <paramref name="target"/> stands for.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="target"/> is null.</exception>
     public JavaObject(object target)
     {
         ArgumentNullException.ThrowIfNull(target);
@@ -21,12 +23,15 @@ public sealed class JavaObject
 
     /// <summary>Calls the void method <paramref name="methodName"/> without arguments.</summary>
     /// <exception cref="JavaException">The object has no such method, or the method failed.</exception>
+    /// <exception cref="ArgumentNullException"><paramref name="methodName"/> is null.</exception>
     public void Call(string methodName) => Invoke(methodName, Type.EmptyTypes, []);
 
     /// <summary>Calls the void method <paramref name="methodName"/> with one string, passed unchanged (null included).</summary>
     /// <exception cref="JavaException">The object has no such method, or the method failed.</exception>
+    /// <exception cref="ArgumentNullException"><paramref name="methodName"/> is null.</exception>
     public void Call(string methodName, string? argument) => Invoke(methodName, [typeof(string)], [argument]);
 
+    /// <summary>"JavaObject(" and the type name of the object it stands for, then ")".</summary>
     public override string ToString() => $"JavaObject({_target.GetType().Name})";
 
     private void Invoke(string methodName, Type[] parameterTypes, object?[] arguments)

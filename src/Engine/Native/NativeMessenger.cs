@@ -10,6 +10,7 @@ namespace Engine.Native;
 public static class NativeMessenger
 {
     /// <summary>Queues the call of <paramref name="methodName"/>(<paramref name="message"/>); safe from any thread.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="objectName"/> or <paramref name="methodName"/> is null.</exception>
     public static void Send(string objectName, string methodName, string? message)
     {
         ArgumentNullException.ThrowIfNull(objectName);

@@ -9,8 +9,10 @@ public abstract class BaseMeshEffect : UIBehaviour
     /// <summary>Called with the builder after the graphic has filled it.</summary>
     public abstract void ModifyMesh(VertexBuilder builder);
 
+    /// <summary>Asks the graphic to rebuild its mesh, now with this effect.</summary>
     protected override void OnEnable() => Graphic?.SetVerticesDirty();
 
+    /// <summary>Asks the graphic to rebuild its mesh without this effect, unless the object is being destroyed.</summary>
     protected override void OnDisable()
     {
         if (!SceneObject.IsDestroyed)

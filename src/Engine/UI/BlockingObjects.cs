@@ -6,8 +6,15 @@ namespace Engine.UI;
 /// </summary>
 public enum BlockingObjects
 {
+    /// <summary>No world object blocks pointers.</summary>
     None,
+
+    /// <summary>2-D world objects would block; there are none here.</summary>
     TwoD,
+
+    /// <summary>3-D world objects would block; there are none here.</summary>
     ThreeD,
+
+    /// <summary>All world objects would block; there are none here.</summary>
     All,
 }

@@ -10,6 +10,7 @@ public static class BuiltinFonts
     public static Font? Default { get; set; }
 
     /// <summary>The built-in font for any built-in resource name; null when none is loaded.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="name"/> is null.</exception>
     public static Font? Get(string name)
     {
         ArgumentNullException.ThrowIfNull(name);

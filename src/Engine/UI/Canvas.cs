@@ -12,13 +12,19 @@ public sealed class Canvas : UIBehaviour
 
     static Canvas() => EngineRuntime.OnReset(Active.Clear);
 
+    /// <summary>How the canvas is placed; always over the screen here.</summary>
     public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpaceOverlay;
 
+    /// <summary>
+    /// The drawing order of a root canvas: higher draws on top and takes pointers first; equal orders keep the order of
+    /// enabling.
+    /// </summary>
     public int SortingOrder { get; set; }
 
     /// <summary>Snaps vertices to whole pixels when drawn.</summary>
     public bool PixelPerfect { get; set; }
 
+    /// <summary>The vertex channels beyond position, colour and uv0 that the canvas passes to its shaders.</summary>
     public ShaderChannels AdditionalShaderChannels { get; set; }
 
     /// <summary>True when no canvas lies above this one.</summary>
@@ -43,7 +49,9 @@ public sealed class Canvas : UIBehaviour
     /// <summary>The enabled root canvases, in the order they were enabled.</summary>
     internal static IReadOnlyList<Canvas> ActiveCanvases => Active;
 
+    /// <summary>Adds the canvas to those drawn and hit by pointers.</summary>
     protected override void OnEnable() => Active.Add(this);
 
+    /// <summary>Removes the canvas from those drawn and hit by pointers.</summary>
     protected override void OnDisable() => Active.Remove(this);
 }

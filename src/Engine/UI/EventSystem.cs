@@ -18,6 +18,7 @@ public sealed class EventSystem : UIBehaviour
     /// <summary>The event system in charge; null when none is enabled.</summary>
     public static EventSystem? Current => EnabledSystems.Count > 0 ? EnabledSystems[^1] : null;
 
+    /// <summary>The selected object; null when none. A destroyed one is dropped at the next update.</summary>
     public SceneObject? CurrentSelectedObject { get; private set; }
 
     /// <summary>How far (pixels) a pressed pointer moves before a drag starts.</summary>
@@ -69,8 +70,12 @@ public sealed class EventSystem : UIBehaviour
         return top;
     }
 
+    /// <summary>Makes this the current event system.</summary>
     protected override void OnEnable() => EnabledSystems.Add(this);
 
+    /// <summary>
+    /// Gives up being current and clears the selection (sending deselect), unless the object is being destroyed.
+    /// </summary>
     protected override void OnDisable()
     {
         EnabledSystems.Remove(this);
@@ -80,6 +85,10 @@ public sealed class EventSystem : UIBehaviour
         }
     }
 
+    /// <summary>
+    /// While this is the current event system: drops a destroyed selection, then runs the enabled input module on its
+    /// object.
+    /// </summary>
     protected override void Update()
     {
         if (Current != this)

@@ -60,15 +60,36 @@ public static class ExecuteEvents
 
     private static bool IsLive(Component c) => c.IsActiveAndEnabled;
 
+    /// <summary>Sends pointer-enter; the record must be a <see cref="PointerEventData"/>.</summary>
     public static readonly Action<IPointerEnterHandler, BaseEventData> PointerEnter = static (h, d) => h.OnPointerEnter((PointerEventData)d);
+
+    /// <summary>Sends pointer-exit; the record must be a <see cref="PointerEventData"/>.</summary>
     public static readonly Action<IPointerExitHandler, BaseEventData> PointerExit = static (h, d) => h.OnPointerExit((PointerEventData)d);
+
+    /// <summary>Sends pointer-down; the record must be a <see cref="PointerEventData"/>.</summary>
     public static readonly Action<IPointerDownHandler, BaseEventData> PointerDown = static (h, d) => h.OnPointerDown((PointerEventData)d);
+
+    /// <summary>Sends pointer-up; the record must be a <see cref="PointerEventData"/>.</summary>
     public static readonly Action<IPointerUpHandler, BaseEventData> PointerUp = static (h, d) => h.OnPointerUp((PointerEventData)d);
+
+    /// <summary>Sends click; the record must be a <see cref="PointerEventData"/>.</summary>
     public static readonly Action<IPointerClickHandler, BaseEventData> PointerClick = static (h, d) => h.OnPointerClick((PointerEventData)d);
+
+    /// <summary>Sends begin-drag; the record must be a <see cref="PointerEventData"/>.</summary>
     public static readonly Action<IBeginDragHandler, BaseEventData> BeginDrag = static (h, d) => h.OnBeginDrag((PointerEventData)d);
+
+    /// <summary>Sends drag; the record must be a <see cref="PointerEventData"/>.</summary>
     public static readonly Action<IDragHandler, BaseEventData> Drag = static (h, d) => h.OnDrag((PointerEventData)d);
+
+    /// <summary>Sends end-drag; the record must be a <see cref="PointerEventData"/>.</summary>
     public static readonly Action<IEndDragHandler, BaseEventData> EndDrag = static (h, d) => h.OnEndDrag((PointerEventData)d);
+
+    /// <summary>Sends scroll; the record must be a <see cref="PointerEventData"/>.</summary>
     public static readonly Action<IScrollHandler, BaseEventData> Scroll = static (h, d) => h.OnScroll((PointerEventData)d);
+
+    /// <summary>Sends select.</summary>
     public static readonly Action<ISelectHandler, BaseEventData> Select = static (h, d) => h.OnSelect(d);
+
+    /// <summary>Sends deselect.</summary>
     public static readonly Action<IDeselectHandler, BaseEventData> Deselect = static (h, d) => h.OnDeselect(d);
 }

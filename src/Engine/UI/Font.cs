@@ -6,6 +6,7 @@ namespace Engine.UI;
 /// </summary>
 public abstract class Font(string name, int fontSize)
 {
+    /// <summary>The font's name.</summary>
     public string Name { get; } = name;
 
     /// <summary>The size stored in the font asset itself.</summary>
@@ -17,5 +18,6 @@ public abstract class Font(string name, int fontSize)
     /// <summary>The glyph of <paramref name="codePoint"/>; false when the font has none.</summary>
     public abstract bool TryGetGlyph(int codePoint, int pixelSize, out GlyphInfo glyph);
 
+    /// <summary>The font's name.</summary>
     public override string ToString() => Name;
 }

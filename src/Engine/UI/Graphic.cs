@@ -18,6 +18,7 @@ public abstract class Graphic : UIBehaviour
     private Vector2 _builtSize = new(float.NaN, float.NaN);
     private float _builtScale = float.NaN;
 
+    /// <summary>The graphic's colour, written into its mesh; white by default. A change rebuilds the mesh.</summary>
     public Color Color
     {
         get => _color;
@@ -122,5 +123,6 @@ public abstract class Graphic : UIBehaviour
         builder.AddQuad(quad);
     }
 
+    /// <summary>Asks for the mesh to be rebuilt.</summary>
     protected override void OnEnable() => SetVerticesDirty();
 }

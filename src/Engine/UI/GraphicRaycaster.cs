@@ -8,6 +8,7 @@ namespace Engine.UI;
 /// </summary>
 public sealed class GraphicRaycaster : UIBehaviour
 {
+    /// <summary>Which world objects stop this canvas's pointers; none by default, and none ever do here.</summary>
     public BlockingObjects BlockingObjects { get; set; } = BlockingObjects.None;
 
     /// <summary>Appends the hits at <paramref name="screenPosition"/> (pixels, y up) in drawing order.</summary>

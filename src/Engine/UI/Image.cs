@@ -5,6 +5,7 @@ public class Image : Graphic
 {
     private Texture? _texture;
 
+    /// <summary>The texture drawn over the whole rectangle; null draws plain colour. A change rebuilds the mesh.</summary>
     public Texture? Texture
     {
         get => _texture;
@@ -15,5 +16,6 @@ public class Image : Graphic
         }
     }
 
+    /// <summary>The image's <see cref="Texture"/>.</summary>
     public override Texture? MainTexture => _texture;
 }

@@ -9,6 +9,7 @@ public sealed class InputCaret : Graphic
 
     internal InputField? Field { get; set; }
 
+    /// <summary>Builds the caret's bar while its field is focused and the blink shows it; nothing otherwise.</summary>
     protected override void OnPopulateMesh(VertexBuilder builder)
     {
         builder.Clear();

@@ -18,6 +18,10 @@ public class InputField : Selectable
     /// <summary>The text element that shows what is typed.</summary>
     public UIText? TextComponent { get; set; }
 
+    /// <summary>
+    /// The text, without line feeds or carriage returns (they are removed); null sets it empty. Setting it raises no
+    /// event.
+    /// </summary>
     public string Text
     {
         get => _text;
@@ -40,6 +44,7 @@ public class InputField : Selectable
         }
     }
 
+    /// <summary>Whether the field takes the keyboard's input.</summary>
     public bool IsFocused { get; private set; }
 
     /// <summary>Raised with the text when an edit ends.</summary>
@@ -48,6 +53,7 @@ public class InputField : Selectable
     /// <summary>Whether the caret shows in this frame (it blinks while focused).</summary>
     internal bool CaretVisible => IsFocused && (int)(FrameTime.RealtimeSinceStartup / CaretBlinkSeconds) % 2 == 0;
 
+    /// <summary>Focuses the field with the caret at the end, when it is interactable and not focused already.</summary>
     public void ActivateInputField()
     {
         if (IsFocused || !IsInteractable())
@@ -61,6 +67,9 @@ public class InputField : Selectable
         _caretGraphic?.SetVerticesDirty();
     }
 
+    /// <summary>
+    /// Ends the edit of a focused field, raising <see cref="OnEndEdit"/> with the text; nothing when not focused.
+    /// </summary>
     public void DeactivateInputField()
     {
         if (!IsFocused)
@@ -73,6 +82,7 @@ public class InputField : Selectable
         OnEndEdit.Invoke(_text);
     }
 
+    /// <summary>When interactable: selects and focuses the field, with the caret at the character boundary nearest the pointer.</summary>
     public override void OnPointerDown(PointerEventData eventData)
     {
         base.OnPointerDown(eventData);
@@ -85,24 +95,28 @@ public class InputField : Selectable
         }
     }
 
+    /// <summary>Shows the field selected and focuses it.</summary>
     public override void OnSelect(BaseEventData eventData)
     {
         base.OnSelect(eventData);
         ActivateInputField();
     }
 
+    /// <summary>Ends the edit, then shows the field no longer selected.</summary>
     public override void OnDeselect(BaseEventData eventData)
     {
         DeactivateInputField();
         base.OnDeselect(eventData);
     }
 
+    /// <summary>Ends the edit, then forgets pointer presses and hovering.</summary>
     protected override void OnDisable()
     {
         DeactivateInputField();
         base.OnDisable();
     }
 
+    /// <summary>While focused: applies this frame's typed characters and editing keys, in the order they came.</summary>
     protected override void Update()
     {
         if (!IsFocused)

@@ -8,5 +8,6 @@ public readonly record struct RaycastResult(Graphic? Graphic, int SortingOrder, 
     /// <summary>The scene object that was hit; null for an empty result.</summary>
     public SceneObject? SceneObject => Graphic?.SceneObject;
 
+    /// <summary>Whether a graphic was hit; false for an empty result.</summary>
     public bool IsValid => Graphic is not null;
 }

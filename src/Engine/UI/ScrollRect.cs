@@ -12,12 +12,16 @@ public sealed class ScrollRect : UIBehaviour, IBeginDragHandler, IDragHandler, I
     private Vector2 _dragStartContent;
     private bool _dragging;
 
+    /// <summary>The rectangle that scrolls; nothing scrolls while it is null.</summary>
     public RectTransform? Content { get; set; }
 
+    /// <summary>The rectangle the content shows through; the scroll view's own rectangle when null.</summary>
     public RectTransform? Viewport { get; set; }
 
+    /// <summary>Whether the content moves sideways; on by default.</summary>
     public bool Horizontal { get; set; } = true;
 
+    /// <summary>Whether the content moves up and down; on by default.</summary>
     public bool Vertical { get; set; } = true;
 
     /// <summary>Canvas units moved per wheel notch.</summary>
@@ -54,6 +58,7 @@ public sealed class ScrollRect : UIBehaviour, IBeginDragHandler, IDragHandler, I
         }
     }
 
+    /// <summary>Starts moving the content with the pointer, from where both are now.</summary>
     public void OnBeginDrag(PointerEventData eventData)
     {
         if (Content is null)
@@ -66,6 +71,7 @@ public sealed class ScrollRect : UIBehaviour, IBeginDragHandler, IDragHandler, I
         _dragStartContent = Content.AnchoredPosition;
     }
 
+    /// <summary>Moves the content with the pointer along the enabled axes, kept covering the viewport.</summary>
     public void OnDrag(PointerEventData eventData)
     {
         if (!_dragging || Content is null)
@@ -77,8 +83,13 @@ public sealed class ScrollRect : UIBehaviour, IBeginDragHandler, IDragHandler, I
         MoveContentTo(_dragStartContent + delta);
     }
 
+    /// <summary>Stops moving the content with the pointer.</summary>
     public void OnEndDrag(PointerEventData eventData) => _dragging = false;
 
+    /// <summary>
+    /// Moves the content by the wheel times <see cref="ScrollSensitivity"/>, kept covering the viewport; on a view that
+    /// scrolls only vertically a mostly sideways wheel scrolls it vertically.
+    /// </summary>
     public void OnScroll(PointerEventData eventData)
     {
         if (Content is null)

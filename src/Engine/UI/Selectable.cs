@@ -10,6 +10,7 @@ public class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHandler, I
     private bool _interactable = true;
     private Graphic? _targetGraphic;
 
+    /// <summary>Whether the control reacts to pointers; on by default. A change re-tints it.</summary>
     public bool Interactable
     {
         get => _interactable;
@@ -20,6 +21,9 @@ public class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHandler, I
         }
     }
 
+    /// <summary>
+    /// The tints of the states; <see cref="ColorBlock.Default"/> unless set. Applied at the next state change.
+    /// </summary>
     public ColorBlock Colors { get; set; } = ColorBlock.Default;
 
     /// <summary>The graphic that shows the state; the graphic on the same object unless set.</summary>
@@ -29,10 +33,13 @@ public class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHandler, I
         set => _targetGraphic = value;
     }
 
+    /// <summary>Whether a pointer is over the control.</summary>
     protected bool IsPointerInside { get; private set; }
 
+    /// <summary>Whether a pointer went down on the control and has not gone up.</summary>
     protected bool IsPointerDown { get; private set; }
 
+    /// <summary>Whether the control is the selected object.</summary>
     protected bool HasSelection { get; private set; }
 
     /// <summary>Interactable itself and under no canvas group that turned interaction off.</summary>
@@ -55,6 +62,7 @@ public class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHandler, I
         return true;
     }
 
+    /// <summary>When interactable: makes the control the selected object and shows it pressed.</summary>
     public virtual void OnPointerDown(PointerEventData eventData)
     {
         if (!IsInteractable())
@@ -67,38 +75,45 @@ public class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHandler, I
         ApplyTint();
     }
 
+    /// <summary>Shows the control no longer pressed.</summary>
     public virtual void OnPointerUp(PointerEventData eventData)
     {
         IsPointerDown = false;
         ApplyTint();
     }
 
+    /// <summary>Shows the control highlighted.</summary>
     public virtual void OnPointerEnter(PointerEventData eventData)
     {
         IsPointerInside = true;
         ApplyTint();
     }
 
+    /// <summary>Shows the control no longer highlighted.</summary>
     public virtual void OnPointerExit(PointerEventData eventData)
     {
         IsPointerInside = false;
         ApplyTint();
     }
 
+    /// <summary>Shows the control selected.</summary>
     public virtual void OnSelect(BaseEventData eventData)
     {
         HasSelection = true;
         ApplyTint();
     }
 
+    /// <summary>Shows the control no longer selected.</summary>
     public virtual void OnDeselect(BaseEventData eventData)
     {
         HasSelection = false;
         ApplyTint();
     }
 
+    /// <summary>Tints the target graphic for the current state.</summary>
     protected override void OnEnable() => ApplyTint();
 
+    /// <summary>Forgets pointer presses and hovering and re-tints, unless the object is being destroyed.</summary>
     protected override void OnDisable()
     {
         IsPointerDown = false;

@@ -14,6 +14,10 @@ public sealed class StandaloneInputModule : BaseInputModule
     private readonly Dictionary<int, PointerEventData> _pointers = [];
     private readonly List<int> _ended = [];
 
+    /// <summary>
+    /// Sends this frame's pointer events: of the touches when there are any, otherwise of the left mouse button and the
+    /// wheel.
+    /// </summary>
     public override void Process()
     {
         var system = EventSystem;

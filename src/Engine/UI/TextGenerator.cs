@@ -29,14 +29,19 @@ public sealed class TextGenerator
         LineBreak,
     }
 
+    /// <summary>The vertices of the last layout, four per drawn glyph; empty after a measuring call.</summary>
     public IReadOnlyList<UIVertex> Verts => _verts;
 
+    /// <summary>The number of <see cref="Verts"/>.</summary>
     public int VertexCount => _verts.Count;
 
+    /// <summary>One record per UTF-16 unit of the last layout's string, tags and line feeds included.</summary>
     public IReadOnlyList<UICharInfo> Characters => _characters;
 
+    /// <summary>The lines of the last layout, top to bottom.</summary>
     public IReadOnlyList<UILineInfo> Lines => _lines;
 
+    /// <summary>The number of <see cref="Lines"/>.</summary>
     public int LineCount => _lines.Count;
 
     /// <summary>The width of the widest line of the last layout.</summary>
@@ -53,12 +58,16 @@ public sealed class TextGenerator
     /// <summary>Lays <paramref name="text"/> out and builds its vertices; false when there is no font to do so.</summary>
     public bool Populate(string? text, in TextGenerationSettings settings) => Layout(text ?? string.Empty, settings, true);
 
+    /// <summary>Lays <paramref name="text"/> out without vertices; the height of all its lines (0 without a font).</summary>
     public float GetPreferredHeight(string? text, in TextGenerationSettings settings)
     {
         Layout(text ?? string.Empty, settings, false);
         return PreferredHeight;
     }
 
+    /// <summary>
+    /// Lays <paramref name="text"/> out without vertices; the width of its widest line (0 without a font).
+    /// </summary>
     public float GetPreferredWidth(string? text, in TextGenerationSettings settings)
     {
         Layout(text ?? string.Empty, settings, false);

@@ -7,6 +7,9 @@ namespace Engine.UI;
 public sealed class Texture
 {
     /// <summary>A texture from pixels, rows from the top.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="name"/> or <paramref name="pixels"/> is null.</exception>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="width"/> or <paramref name="height"/> is 0 or less.</exception>
+    /// <exception cref="ArgumentException"><paramref name="pixels"/> does not hold width times height pixels.</exception>
     public Texture(string name, int width, int height, Color32[] pixels)
     {
         ArgumentNullException.ThrowIfNull(name);
@@ -25,6 +28,7 @@ public sealed class Texture
     }
 
     /// <summary>A texture the backend made; <paramref name="native"/> is its own handle.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="name"/> or <paramref name="native"/> is null.</exception>
     public Texture(string name, int width, int height, object native)
     {
         Name = name ?? throw new ArgumentNullException(nameof(name));
@@ -33,10 +37,13 @@ public sealed class Texture
         Native = native ?? throw new ArgumentNullException(nameof(native));
     }
 
+    /// <summary>The texture's name, for reports and logs.</summary>
     public string Name { get; }
 
+    /// <summary>The width in pixels.</summary>
     public int Width { get; }
 
+    /// <summary>The height in pixels.</summary>
     public int Height { get; }
 
     /// <summary>The pixels not yet uploaded; null for a backend texture.</summary>

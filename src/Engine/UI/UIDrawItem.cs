@@ -15,10 +15,13 @@ public readonly record struct UIDrawItem(
     bool IsClipped,
     Rect ClipRect)
 {
+    /// <summary>The graphic's mesh as last built, relative to its pivot in canvas units.</summary>
     public UIMesh Mesh => Graphic.Mesh;
 
+    /// <summary>The texture the mesh samples; null for plain colour.</summary>
     public Texture? Texture => Graphic.MainTexture;
 
+    /// <summary>The material to draw with.</summary>
     public Material Material => Graphic.Material;
 
     /// <summary>Where a mesh position lands on the screen, in pixels with y growing upward.</summary>

@@ -10,6 +10,7 @@ public sealed class UIDrawList
     private readonly List<UIDrawItem> _items = [];
     private readonly List<Canvas> _canvases = [];
 
+    /// <summary>What the last <see cref="Collect"/> listed, back to front.</summary>
     public IReadOnlyList<UIDrawItem> Items => _items;
 
     /// <summary>The enabled root canvases, back to front.</summary>

@@ -22,48 +22,56 @@ public class UIText : Graphic, ILayoutElement
     private float _layoutWidth = float.NaN;
     private float _layoutScale = float.NaN;
 
+    /// <summary>The string shown; null sets it empty. A change rebuilds the mesh.</summary>
     public string Text
     {
         get => _text;
         set => Set(ref _text, value ?? string.Empty);
     }
 
+    /// <summary>The font; without one nothing is drawn.</summary>
     public Font? Font
     {
         get => _font;
         set => Set(ref _font, value);
     }
 
+    /// <summary>The size in canvas units, at least 1 (smaller values become 1); 14 by default.</summary>
     public int FontSize
     {
         get => _fontSize;
         set => Set(ref _fontSize, Math.Max(1, value));
     }
 
+    /// <summary>Where the text sits in its rectangle; upper left by default.</summary>
     public TextAnchor Alignment
     {
         get => _alignment;
         set => Set(ref _alignment, value);
     }
 
+    /// <summary>Whether colour and italic tags are read as tags; on by default.</summary>
     public bool SupportRichText
     {
         get => _richText;
         set => Set(ref _richText, value);
     }
 
+    /// <summary>Whether lines wrap at the rectangle's width; wrap by default.</summary>
     public HorizontalWrapMode HorizontalOverflow
     {
         get => _horizontalOverflow;
         set => Set(ref _horizontalOverflow, value);
     }
 
+    /// <summary>Whether lines below the rectangle are drawn; truncate by default.</summary>
     public VerticalWrapMode VerticalOverflow
     {
         get => _verticalOverflow;
         set => Set(ref _verticalOverflow, value);
     }
 
+    /// <summary>The factor on the font's line height; 1 by default, and 0 or less counts as 1.</summary>
     public float LineSpacing
     {
         get => _lineSpacing;
@@ -73,8 +81,10 @@ public class UIText : Graphic, ILayoutElement
     /// <summary>The generator of the last mesh build: its vertices, characters and lines.</summary>
     public TextGenerator CachedTextGenerator { get; } = new();
 
+    /// <summary>The glyph atlas of the last mesh build; null when nothing was drawn.</summary>
     public override Texture? MainTexture => CachedTextGenerator.Texture;
 
+    /// <summary>The width of the widest line when nothing wraps, in canvas units.</summary>
     public float PreferredWidth
     {
         get
@@ -121,6 +131,7 @@ public class UIText : Graphic, ILayoutElement
         ScaleFactor = Canvas?.ScaleFactor ?? 1f,
     };
 
+    /// <summary>Lays the text out in the rectangle and adds one quad per drawn glyph.</summary>
     protected override void OnPopulateMesh(VertexBuilder builder)
     {
         builder.Clear();

@@ -5,13 +5,34 @@ namespace Engine.UI;
 /// <summary>One vertex of a UI mesh.</summary>
 public struct UIVertex
 {
+    /// <summary>The position relative to the graphic's pivot, in canvas units (y up).</summary>
     public Vector3 Position;
+
+    /// <summary>The normal.</summary>
     public Vector3 Normal;
+
+    /// <summary>The tangent.</summary>
     public Vector4 Tangent;
+
+    /// <summary>The vertex colour, multiplied with the texture.</summary>
     public Color32 Color;
+
+    /// <summary>The texture coordinates in x and y, (0, 0) at the texture's top-left corner.</summary>
     public Vector4 Uv0;
+
+    /// <summary>
+    /// Extra coordinates for the shader, passed when the canvas turns on <see cref="ShaderChannels.TexCoord1"/>.
+    /// </summary>
     public Vector4 Uv1;
+
+    /// <summary>
+    /// Extra coordinates for the shader, passed when the canvas turns on <see cref="ShaderChannels.TexCoord2"/>.
+    /// </summary>
     public Vector4 Uv2;
+
+    /// <summary>
+    /// Extra coordinates for the shader, passed when the canvas turns on <see cref="ShaderChannels.TexCoord3"/>.
+    /// </summary>
     public Vector4 Uv3;
 
     /// <summary>A vertex with the default normal (0, 0, -1), tangent (1, 0, 0, -1) and white colour.</summary>

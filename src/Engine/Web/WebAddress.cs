@@ -17,13 +17,16 @@ internal sealed class WebAddress
         Entry = entry;
     }
 
+    /// <summary>What the address points at.</summary>
     public WebAddressKind Kind { get; }
 
+    /// <summary>The address of an http or https request; null for the other kinds.</summary>
     public Uri? HttpUri { get; }
 
     /// <summary>The local file: the file itself, or the archive that holds <see cref="Entry"/>.</summary>
     public string Path { get; }
 
+    /// <summary>The entry name inside the archive; empty for the other kinds.</summary>
     public string Entry { get; }
 
     /// <summary>Parses <paramref name="address"/>; on failure <paramref name="reason"/> says why.</summary>

@@ -4,36 +4,84 @@ using System.Net.Http;
 
 namespace Engine.Web;
 
-/// <summary>Reads the body of an address in the background; every failure becomes a response, never an exception.</summary>
+/// <summary>
+/// Reads the body of an address in the background; every failure becomes a response, never an exception. A body
+/// longer than the caller's limit is refused, and an HTTP redirect is followed only within the address's own origin,
+/// at most <see cref="MaxRedirects"/> times.
+/// </summary>
 internal static class WebFetcher
 {
-    private static readonly HttpClient Http = new(new SocketsHttpHandler { PooledConnectionLifetime = TimeSpan.FromMinutes(5) })
+    public const int MaxRedirects = 3;
+
+    private const int CopyBufferSize = 81920;
+
+    private static readonly HttpClient Http = new(new SocketsHttpHandler
+    {
+        PooledConnectionLifetime = TimeSpan.FromMinutes(5),
+        AllowAutoRedirect = false,
+    })
     {
         Timeout = Timeout.InfiniteTimeSpan,
     };
 
     /// <summary>Fetches <paramref name="address"/>; a cancellation of <paramref name="token"/> propagates to the caller.</summary>
-    public static Task<WebResponse> FetchAsync(WebAddress address, CancellationToken token) => address.Kind switch
+    public static Task<WebResponse> FetchAsync(WebAddress address, long maxBodyBytes, CancellationToken token) => address.Kind switch
     {
-        WebAddressKind.Http => FetchHttpAsync(address.HttpUri!, token),
-        WebAddressKind.File => FetchFileAsync(address.Path, token),
-        _ => FetchArchiveEntryAsync(address.Path, address.Entry, token),
+        WebAddressKind.Http => FetchHttpAsync(address.HttpUri!, maxBodyBytes, token),
+        WebAddressKind.File => FetchFileAsync(address.Path, maxBodyBytes, token),
+        _ => FetchArchiveEntryAsync(address.Path, address.Entry, maxBodyBytes, token),
     };
 
-    private static async Task<WebResponse> FetchHttpAsync(Uri uri, CancellationToken token)
+    private static async Task<WebResponse> FetchHttpAsync(Uri uri, long maxBodyBytes, CancellationToken token)
     {
         try
         {
-            using var response = await Http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
-            byte[] body = await response.Content.ReadAsByteArrayAsync(token).ConfigureAwait(false);
-            long status = (long)response.StatusCode;
-            if (!response.IsSuccessStatusCode)
+            var current = uri;
+            for (int redirects = 0; ; redirects++)
             {
-                string reason = $"HTTP/{response.Version} {status} {response.ReasonPhrase}".TrimEnd();
-                return WebResponse.Failure(WebRequestResult.ProtocolError, reason, status, body);
-            }
+                using var response = await Http.GetAsync(current, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+                long status = (long)response.StatusCode;
+                if (IsRedirect(response.StatusCode) && response.Headers.Location is { } location)
+                {
+                    var target = location.IsAbsoluteUri ? location : new Uri(current, location);
+                    if (!SameOrigin(uri, target))
+                    {
+                        return WebResponse.Failure(WebRequestResult.ProtocolError,
+                            $"HTTP {status}: a redirect to another origin is not followed ({target.GetLeftPart(UriPartial.Authority)}).", status);
+                    }
 
-            return new WebResponse(WebRequestResult.Success, null, status, body);
+                    if (redirects == MaxRedirects)
+                    {
+                        return WebResponse.Failure(WebRequestResult.ProtocolError, $"HTTP {status}: more than {MaxRedirects} redirects.", status);
+                    }
+
+                    current = target;
+                    continue;
+                }
+
+                if (response.Content.Headers.ContentLength > maxBodyBytes)
+                {
+                    return TooLong(maxBodyBytes, status);
+                }
+
+                var stream = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
+                await using (stream.ConfigureAwait(false))
+                {
+                    byte[]? body = await ReadBoundedAsync(stream, maxBodyBytes, 0, token).ConfigureAwait(false);
+                    if (body is null)
+                    {
+                        return TooLong(maxBodyBytes, status);
+                    }
+
+                    if (!response.IsSuccessStatusCode)
+                    {
+                        string reason = $"HTTP/{response.Version} {status} {response.ReasonPhrase}".TrimEnd();
+                        return WebResponse.Failure(WebRequestResult.ProtocolError, reason, status, body);
+                    }
+
+                    return new WebResponse(WebRequestResult.Success, null, status, body);
+                }
+            }
         }
         catch (HttpRequestException e)
         {
@@ -49,12 +97,22 @@ internal static class WebFetcher
         }
     }
 
-    private static async Task<WebResponse> FetchFileAsync(string path, CancellationToken token)
+    private static async Task<WebResponse> FetchFileAsync(string path, long maxBodyBytes, CancellationToken token)
     {
         try
         {
-            byte[] body = await File.ReadAllBytesAsync(path, token).ConfigureAwait(false);
-            return new WebResponse(WebRequestResult.Success, null, 0, body);
+            var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 4096, useAsync: true);
+            await using (file.ConfigureAwait(false))
+            {
+                // A device or pipe reports no length: only the bounded read decides.
+                if (file.CanSeek && file.Length > maxBodyBytes)
+                {
+                    return TooLong(maxBodyBytes, 0);
+                }
+
+                byte[]? body = await ReadBoundedAsync(file, maxBodyBytes, file.CanSeek ? file.Length : 0, token).ConfigureAwait(false);
+                return body is null ? TooLong(maxBodyBytes, 0) : new WebResponse(WebRequestResult.Success, null, 0, body);
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -62,7 +120,7 @@ internal static class WebFetcher
         }
     }
 
-    private static async Task<WebResponse> FetchArchiveEntryAsync(string archivePath, string entryName, CancellationToken token)
+    private static async Task<WebResponse> FetchArchiveEntryAsync(string archivePath, string entryName, long maxBodyBytes, CancellationToken token)
     {
         FileStream file;
         try
@@ -86,12 +144,16 @@ internal static class WebFetcher
                     return WebResponse.Failure(WebRequestResult.ConnectionError, $"No entry {entryName} in archive {archivePath}.");
                 }
 
+                if (entry.Length > maxBodyBytes)
+                {
+                    return TooLong(maxBodyBytes, 0);
+                }
+
                 var stream = await entry.OpenAsync(token).ConfigureAwait(false);
                 await using (stream.ConfigureAwait(false))
                 {
-                    var body = new MemoryStream();
-                    await stream.CopyToAsync(body, token).ConfigureAwait(false);
-                    return new WebResponse(WebRequestResult.Success, null, 0, body.ToArray());
+                    byte[]? body = await ReadBoundedAsync(stream, maxBodyBytes, 0, token).ConfigureAwait(false);
+                    return body is null ? TooLong(maxBodyBytes, 0) : new WebResponse(WebRequestResult.Success, null, 0, body);
                 }
             }
             catch (Exception e) when (e is InvalidDataException or IOException or NotSupportedException)
@@ -100,4 +162,32 @@ internal static class WebFetcher
             }
         }
     }
+
+    /// <summary>The whole stream, or null as soon as it proves longer than <paramref name="maxBytes"/>.</summary>
+    private static async Task<byte[]?> ReadBoundedAsync(Stream stream, long maxBytes, long expectedLength, CancellationToken token)
+    {
+        var body = new MemoryStream((int)Math.Clamp(expectedLength, 0, Math.Min(maxBytes, Array.MaxLength)));
+        byte[] buffer = new byte[CopyBufferSize];
+        int read;
+        while ((read = await stream.ReadAsync(buffer, token).ConfigureAwait(false)) > 0)
+        {
+            if (body.Length + read > maxBytes)
+            {
+                return null;
+            }
+
+            body.Write(buffer, 0, read);
+        }
+
+        return body.Length == body.Capacity ? body.GetBuffer() : body.ToArray();
+    }
+
+    private static WebResponse TooLong(long maxBodyBytes, long status) =>
+        WebResponse.Failure(WebRequestResult.DataProcessingError, $"The body is longer than the limit of {maxBodyBytes} bytes.", status);
+
+    private static bool IsRedirect(HttpStatusCode status) => status is HttpStatusCode.MovedPermanently or HttpStatusCode.Found
+        or HttpStatusCode.SeeOther or HttpStatusCode.TemporaryRedirect or HttpStatusCode.PermanentRedirect;
+
+    private static bool SameOrigin(Uri origin, Uri target) =>
+        Uri.Compare(origin, target, UriComponents.SchemeAndServer | UriComponents.Port, UriFormat.Unescaped, StringComparison.OrdinalIgnoreCase) == 0;
 }

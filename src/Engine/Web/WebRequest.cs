@@ -6,12 +6,23 @@ namespace Engine.Web;
 /// A GET of an address, run in the background from its creation on. A routine yields it to wait until it is done;
 /// nothing here blocks the caller. Every failure (an empty or malformed address, a refused connection, a time-out,
 /// an HTTP error status, a broken archive) ends the request with a reason in <see cref="Error"/>, never with an
-/// exception. Disposing the request cancels it.
+/// exception. Disposing the request cancels it. A body longer than <see cref="MaxTextBodyBytes"/> (a package:
+/// <see cref="MaxPackageBodyBytes"/>) is refused; a redirect is followed only within the address's origin, and at
+/// most three times.
 /// </summary>
 public sealed class WebRequest : IPendingOperation, IDisposable
 {
     // The longest delay a cancellation timer takes (just under 2^32 milliseconds); a longer time-out is no limit.
     private const int LongestTimeoutSeconds = 4_294_967;
+
+    /// <summary>Default of <see cref="MaxTextBodyBytes"/>: 4 MiB.</summary>
+    public const long DefaultMaxTextBodyBytes = 4L << 20;
+
+    /// <summary>Default of <see cref="MaxPackageBodyBytes"/>: 256 MiB.</summary>
+    public const long DefaultMaxPackageBodyBytes = 256L << 20;
+
+    private static long _maxTextBodyBytes = DefaultMaxTextBodyBytes;
+    private static long _maxPackageBodyBytes = DefaultMaxPackageBodyBytes;
 
     private readonly object _gate = new();
     private readonly CancellationTokenSource _abort = new();
@@ -22,12 +33,19 @@ public sealed class WebRequest : IPendingOperation, IDisposable
     private string? _text;
     private volatile bool _done;
 
+    static WebRequest() => EngineRuntime.OnReset(() =>
+    {
+        _maxTextBodyBytes = DefaultMaxTextBodyBytes;
+        _maxPackageBodyBytes = DefaultMaxPackageBodyBytes;
+    });
+
     private WebRequest(string? address, int timeoutSeconds, bool opensPackage)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(timeoutSeconds);
         Address = address ?? string.Empty;
         TimeoutSeconds = timeoutSeconds;
         _opensPackage = opensPackage;
+        MaxBodyBytes = opensPackage ? MaxPackageBodyBytes : MaxTextBodyBytes;
         if (WebAddress.TryParse(address, out var parsed, out string reason))
         {
             _completion = Task.Run(() => RunAsync(parsed!));
@@ -39,7 +57,24 @@ public sealed class WebRequest : IPendingOperation, IDisposable
         }
     }
 
+    /// <summary>The longest body a request for text or bytes takes; a longer one ends it as a failure.</summary>
+    public static long MaxTextBodyBytes
+    {
+        get => Volatile.Read(ref _maxTextBodyBytes);
+        set => Volatile.Write(ref _maxTextBodyBytes, Positive(value));
+    }
+
+    /// <summary>The longest body a package request takes.</summary>
+    public static long MaxPackageBodyBytes
+    {
+        get => Volatile.Read(ref _maxPackageBodyBytes);
+        set => Volatile.Write(ref _maxPackageBodyBytes, Positive(value));
+    }
+
     public string Address { get; }
+
+    /// <summary>The limit of this request's body, taken from the settings when it started.</summary>
+    public long MaxBodyBytes { get; }
 
     /// <summary>Seconds the whole request may take; 0 (or more than 49 days) for no limit.</summary>
     public int TimeoutSeconds { get; }
@@ -102,7 +137,7 @@ public sealed class WebRequest : IPendingOperation, IDisposable
 
         try
         {
-            var response = await WebFetcher.FetchAsync(address, timeout.Token).ConfigureAwait(false);
+            var response = await WebFetcher.FetchAsync(address, MaxBodyBytes, timeout.Token).ConfigureAwait(false);
             AssetPackage? package = null;
             if (_opensPackage && response.Result == WebRequestResult.Success)
             {
@@ -135,6 +170,12 @@ public sealed class WebRequest : IPendingOperation, IDisposable
         {
             return (response with { Result = WebRequestResult.DataProcessingError, Error = e.Message }, null);
         }
+    }
+
+    private static long Positive(long value)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
+        return value;
     }
 
     /// <summary>Publishes the outcome once; a later outcome (a reply after an abort) is dropped.</summary>

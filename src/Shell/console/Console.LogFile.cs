@@ -1,18 +1,22 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text;
 using Engine;
 
 namespace Shell.DebugConsole;
 
+[SuppressMessage("Design", "CA1001", Justification = "A component: destroying it stops the writer and closes the file.")]
 public partial class Console
 {
     private static readonly UTF8Encoding FileEncoding = new(encoderShouldEmitUTF8Identifier: false);
 
     private static int maxLinesForAsyncRecord = 20000;
 
-    // Lock order: _writerLock, then _fileLock, then thisLock.
-    private readonly Queue<string> LogQueue = new();
+    // Lock order: _writerLock, then _fileLock, then thisLock (_lock, the store's, may be held before any of them).
+    private Queue<string> LogQueue = new();
+    private Queue<string> _takenQueue = new();
     private readonly object thisLock = new();
+    private int _droppedLines;
 
     // Guards streamWrite: writing a batch, switching to a new file and closing never overlap.
     private readonly object _fileLock = new();
@@ -23,7 +27,8 @@ public partial class Console
     private readonly StringBuilder _logBuff = new();
     private StreamWriter? streamWrite;
     private Thread? logThread;
-    private ManualResetEventSlim? _stopWriter;
+    private AutoResetEvent? _wakeWriter;
+    private volatile bool _stopWriting;
     private int asyncWriteCounter;
     private volatile bool isAsyncWritingLog;
     private bool _writeFailed;
@@ -37,6 +42,18 @@ public partial class Console
 
     /// <summary>The writer thread's pause between two passes.</summary>
     internal static TimeSpan LogWritePause { get; set; } = TimeSpan.FromMilliseconds(150);
+
+    /// <summary>Lines the line queue holds at most; past it the oldest are dropped, and the file says how many.</summary>
+    internal static int MaxQueuedLogLines { get; set; } = DefaultMaxQueuedLogLines;
+
+    private const int DefaultMaxQueuedLogLines = 50_000;
+    private const int DefaultWriterWakeLines = 1_000;
+
+    // Lines per write: the batch buffer stays small however many lines a pass takes.
+    private const int LinesPerWrite = 1_024;
+
+    /// <summary>Lines in the line queue that wake the writer before its pause is over.</summary>
+    internal static int WriterWakeLines { get; set; } = DefaultWriterWakeLines;
 
     /// <summary>True while the log file is being written.</summary>
     internal bool IsAsyncWritingLog => isAsyncWritingLog;
@@ -74,9 +91,14 @@ public partial class Console
             }
 
             CreateNewLogFile();
-            var stop = new ManualResetEventSlim(false);
-            _stopWriter = stop;
-            logThread = new Thread(() => RunningAsyncWritingLog(stop))
+            var wake = new AutoResetEvent(false);
+            _stopWriting = false;
+            lock (thisLock)
+            {
+                _wakeWriter = wake;
+            }
+
+            logThread = new Thread(() => RunningAsyncWritingLog(wake))
             {
                 Name = "LogThread",
                 Priority = ThreadPriority.Lowest,
@@ -96,10 +118,16 @@ public partial class Console
             AppDomain.CurrentDomain.ProcessExit -= OnProcessExit;
             if (logThread is not null)
             {
-                _stopWriter!.Set();
+                var wake = _wakeWriter!;
+                _stopWriting = true;
+                wake.Set();
                 logThread.Join();
-                _stopWriter.Dispose();
-                _stopWriter = null;
+                lock (thisLock)
+                {
+                    _wakeWriter = null;
+                }
+
+                wake.Dispose();
                 logThread = null;
             }
 
@@ -108,12 +136,16 @@ public partial class Console
                 lock (thisLock)
                 {
                     isAsyncWritingLog = false;
-                    TakeLines(LogQueue.Count);
                 }
 
-                WriteBuffered();
+                WriteLogPass();
                 CloseFile();
                 _logBuff.Clear();
+                lock (thisLock)
+                {
+                    LogQueue.Clear();
+                    _droppedLines = 0;
+                }
             }
         }
     }
@@ -135,17 +167,65 @@ public partial class Console
         }
     }
 
-    /// <summary>One pass of the writer: takes at most 10 queued lines and writes them.</summary>
+    /// <summary>Writes out, in order, what is queued for the log file of the console, if there is one.</summary>
+    internal static void FlushLogFile() => Volatile.Read(ref _instance)?.WriteLogPass();
+
+    /// <summary>
+    /// One pass of the writer: takes every queued line and writes and flushes them, starting a new file whenever the
+    /// current one has taken <see cref="MaxLinesForAsyncRecord"/> lines.
+    /// </summary>
     internal void WriteLogPass()
     {
         lock (_fileLock)
         {
+            Queue<string> taken;
+            int dropped;
             lock (thisLock)
             {
-                TakeLines(Math.Min(10, LogQueue.Count));
+                (taken, LogQueue, _takenQueue) = (LogQueue, _takenQueue, LogQueue);
+                dropped = _droppedLines;
+                _droppedLines = 0;
             }
 
-            WriteBuffered();
+            if (dropped > 0)
+            {
+                string note = dropped + " log lines were dropped: they came faster than the log file could take them.";
+                TakeLine(new Message(note, MessageType.WARNING, Message.warningColor, null).ToGUIString());
+            }
+
+            while (true)
+            {
+                if (_logBuff.Length > 0)
+                {
+                    WriteBuffered();
+                    if (_logBuff.Length > 0)
+                    {
+                        // The file cannot take the batch now: the lines wait for the next pass.
+                        RequeueFront(taken);
+                        return;
+                    }
+                }
+
+                if (taken.Count == 0)
+                {
+                    return;
+                }
+
+                if (AsyncWriteCounter >= maxLinesForAsyncRecord)
+                {
+                    lock (thisLock)
+                    {
+                        asyncWriteCounter = 0;
+                    }
+
+                    CreateNewLogFile();
+                }
+
+                for (int batch = 0; batch < LinesPerWrite && taken.Count > 0 && AsyncWriteCounter < maxLinesForAsyncRecord; batch++)
+                {
+                    TakeLine(taken.Dequeue());
+                }
+            }
         }
     }
 
@@ -153,9 +233,22 @@ public partial class Console
     {
         lock (thisLock)
         {
-            if (isAsyncWritingLog)
+            if (!isAsyncWritingLog)
             {
-                LogQueue.Enqueue(text);
+                return;
+            }
+
+            if (LogQueue.Count >= MaxQueuedLogLines)
+            {
+                LogQueue.Dequeue();
+                _droppedLines++;
+            }
+
+            LogQueue.Enqueue(text);
+            if (LogQueue.Count == WriterWakeLines)
+            {
+                // Lines written soon die young: the queue neither drops them nor keeps them alive across collections.
+                _wakeWriter?.Set();
             }
         }
     }
@@ -168,29 +261,63 @@ public partial class Console
             return;
         }
 
-        lock (thisLock)
+        // While the writer is busy with a batch the frame does not wait: the writer rolls over itself when it must.
+        if (!Monitor.TryEnter(_fileLock))
         {
-            asyncWriteCounter = 0;
+            return;
         }
 
-        CreateNewLogFile();
+        try
+        {
+            if (Volatile.Read(ref asyncWriteCounter) >= maxLinesForAsyncRecord)
+            {
+                lock (thisLock)
+                {
+                    asyncWriteCounter = 0;
+                }
+
+                CreateNewLogFile();
+            }
+        }
+        finally
+        {
+            Monitor.Exit(_fileLock);
+        }
     }
 
-    private void RunningAsyncWritingLog(ManualResetEventSlim stop)
+    /// <summary>A pass after every pause, or as soon as <see cref="WriterWakeLines"/> lines wait; until stopped.</summary>
+    private void RunningAsyncWritingLog(AutoResetEvent wake)
     {
-        while (!stop.Wait(LogWritePause))
+        while (true)
         {
+            wake.WaitOne(LogWritePause);
+            if (_stopWriting)
+            {
+                return;
+            }
+
             WriteLogPass();
         }
     }
 
-    /// <summary>Moves <paramref name="count"/> queued lines into the batch; the caller holds thisLock.</summary>
-    private void TakeLines(int count)
+    /// <summary>Moves one line into the batch and counts it; the caller holds _fileLock.</summary>
+    private void TakeLine(string line)
     {
-        for (int i = 0; i < count; i++)
+        _logBuff.Append(line).Append('\n');
+        Interlocked.Increment(ref asyncWriteCounter);
+    }
+
+    /// <summary>Puts the lines not written back before any queued since; the caller holds _fileLock.</summary>
+    private void RequeueFront(Queue<string> taken)
+    {
+        lock (thisLock)
         {
-            _logBuff.Append(LogQueue.Dequeue()).Append('\n');
-            asyncWriteCounter++;
+            while (LogQueue.Count > 0)
+            {
+                taken.Enqueue(LogQueue.Dequeue());
+            }
+
+            (LogQueue, _takenQueue) = (taken, LogQueue);
         }
     }
 
@@ -247,5 +374,7 @@ public partial class Console
     {
         maxLinesForAsyncRecord = 20000;
         LogWritePause = TimeSpan.FromMilliseconds(150);
+        MaxQueuedLogLines = DefaultMaxQueuedLogLines;
+        WriterWakeLines = DefaultWriterWakeLines;
     }
 }

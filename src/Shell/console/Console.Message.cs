@@ -6,15 +6,32 @@ namespace Shell.DebugConsole;
 
 public partial class Console
 {
-    /// <summary>One console line: its type, colour, time-stamped text and, once built, its rich-text GUI form.</summary>
+    /// <summary>
+    /// One console line: its type, colour, time-stamped text and, once built, its rich-text GUI form. The static makers
+    /// store the new message at the tail of its queue (the oldest dropped beyond 2001) and return a copy; they tell
+    /// neither the window nor the log file.
+    /// </summary>
     public struct Message
     {
+        /// <summary>White: <see cref="MessageType.NORMAL"/> lines without a colour of their own, and engine-log lines.</summary>
         public static Color defaultColor;
+
+        /// <summary>Yellow: <see cref="MessageType.WARNING"/> lines.</summary>
         public static Color warningColor;
+
+        /// <summary>Red: <see cref="MessageType.ERROR"/> lines.</summary>
         public static Color errorColor;
+
+        /// <summary>Green: the <see cref="MessageType.SYSTEM"/> banner.</summary>
         public static Color systemColor;
+
+        /// <summary>Green: <see cref="MessageType.INPUT"/> lines.</summary>
         public static Color inputColor;
+
+        /// <summary>Cyan: command replies.</summary>
         public static Color outputColor;
+
+        /// <summary>Light blue, for the game logic; the console itself does not use it.</summary>
         public static Color zirvoColor;
 
         private string text;
@@ -23,6 +40,7 @@ public partial class Console
         /// <summary>The custom type as the caller gave it; null or "" for the main queue.</summary>
         public string? customType;
 
+        /// <summary>The message type.</summary>
         public MessageType type;
 
         static Message()
@@ -36,6 +54,7 @@ public partial class Console
             zirvoColor = new Color(0.3882f, 0.7725f, 1f, 1f);
         }
 
+        /// <summary>A message filled as <see cref="Set"/> fills it; it is stored in no queue.</summary>
         public Message(object? messageObject, MessageType messageType, Color displayColor, string? customType)
         {
             text = string.Empty;
@@ -43,33 +62,46 @@ public partial class Console
             Set(messageObject, messageType, displayColor, customType);
         }
 
+        /// <summary>The display colour.</summary>
         public Color color { readonly get; private set; }
 
+        /// <summary>Stores a <see cref="MessageType.NORMAL"/> line in <see cref="defaultColor"/> in the queue of <paramref name="customType"/>.</summary>
         public static Message Log(object? message, string? customType) =>
             CreateNew(message, MessageType.NORMAL, defaultColor, customType);
 
+        /// <summary>Stores a <see cref="MessageType.NORMAL"/> line in <paramref name="col"/> in the queue of <paramref name="customType"/>.</summary>
         public static Message Log(object? message, string? customType, Color col) =>
             CreateNew(message, MessageType.NORMAL, col, customType);
 
-        /// <summary>A line of the given type, but always white and in the main queue.</summary>
+        /// <summary>Stores a line of the given type, but always white and in the main queue.</summary>
         public static Message Log(object? message, MessageType messageType) =>
             CreateNew(message, messageType, defaultColor, string.Empty);
 
+        /// <summary>Stores a <see cref="MessageType.SYSTEM"/> line in the main queue.</summary>
         public static Message System(object? message) =>
             CreateNew(message, MessageType.SYSTEM, systemColor, string.Empty);
 
+        /// <summary>Stores a <see cref="MessageType.WARNING"/> line in the queue of <paramref name="customType"/>.</summary>
         public static Message Warning(object? message, string? customType) =>
             CreateNew(message, MessageType.WARNING, warningColor, customType);
 
+        /// <summary>Stores an <see cref="MessageType.ERROR"/> line in the queue of <paramref name="customType"/>.</summary>
         public static Message Error(object? message, string? customType) =>
             CreateNew(message, MessageType.ERROR, errorColor, customType);
 
+        /// <summary>Stores an <see cref="MessageType.OUTPUT"/> line (a command's reply) in the main queue.</summary>
         public static Message Output(object? message) =>
             CreateNew(message, MessageType.OUTPUT, outputColor, string.Empty);
 
+        /// <summary>Stores an <see cref="MessageType.INPUT"/> line (a typed command) in the main queue.</summary>
         public static Message Input(object? message) =>
             CreateNew(message, MessageType.INPUT, inputColor, string.Empty);
 
+        /// <summary>
+        /// Refills every field and empties the GUI text. The text is the object's own text, with "[local time] " in front
+        /// (the current culture's long time format) for every type but <see cref="MessageType.SYSTEM"/> to
+        /// <see cref="MessageType.ZIRVO"/>; a null object gives "&lt;null&gt;" alone.
+        /// </summary>
         public void Set(object? messageObject, MessageType messageType, Color displayColor, string? customType)
         {
             color = displayColor;
@@ -113,6 +145,7 @@ public partial class Console
             return formatted;
         }
 
+        /// <summary>The same as <see cref="ToGUIString"/>.</summary>
         public override string ToString() => ToGUIString();
 
         /// <summary>"&lt;color=#" + RRGGBB + opener + body + closer, built in one allocation.</summary>

@@ -35,7 +35,7 @@ public partial class Console : ScriptComponent
     {
         get
         {
-            if (applicationIsQuitting)
+            if (Volatile.Read(ref applicationIsQuitting))
             {
                 return null;
             }
@@ -45,8 +45,8 @@ public partial class Console : ScriptComponent
                 if (!Exists(_instance))
                 {
                     var holder = new SceneObject("(singleton)" + nameof(Console));
-                    _instance = holder.AddComponent<Console>();
-                    _instance.Init();
+                    Volatile.Write(ref _instance, holder.AddComponent<Console>());
+                    _instance!.Init();
                     holder.DontDestroyOnLoad();
                 }
 
@@ -62,6 +62,7 @@ public partial class Console : ScriptComponent
 
     internal MemoryCounter? MemoryFigures => memoryCounter;
 
+    /// <summary>Keeps the console across scene loads; a console that <see cref="Instance"/> did not make destroys itself.</summary>
     protected override void Start()
     {
         if (isInit)
@@ -75,16 +76,27 @@ public partial class Console : ScriptComponent
         }
     }
 
+    /// <summary>Once a frame: the opening keys and touches, the log file's roll-over, the overlay and the page.</summary>
     protected override void Update()
     {
+        FollowMessagesOfOtherThreads();
+        UpdateKeyCode();
         RollOverLogFile();
+        UpdateFpsOverlay();
+        if (m_isOpen && isNeedRefreshContent)
+        {
+            // Cleared first: a drawing that fails is not retried every frame.
+            isNeedRefreshContent = false;
+            DrawingContent();
+        }
     }
 
+    /// <summary>Stops the log file's writer after writing out what is queued.</summary>
     protected override void OnDestroy()
     {
         if (isInit)
         {
-            applicationIsQuitting = true;
+            Volatile.Write(ref applicationIsQuitting, true);
             lock (_lock)
             {
                 if (_instance == this)
@@ -103,6 +115,7 @@ public partial class Console : ScriptComponent
         fps = new FPSCounter();
         memoryCounter = new MemoryCounter();
         LogMessage(Message.System(Banner));
+        RegisterBuiltInCommands();
         delegateInitCMD?.Invoke(this);
         EngineLog.MessageReceived += HandleZirvoLog;
         StartAsyncWriteLog();
@@ -115,8 +128,13 @@ public partial class Console : ScriptComponent
         {
             _instance = null;
             applicationIsQuitting = false;
+            m_isOpen = false;
+            showLog = true;
+            gmActionCallBack = null;
             _messages.Clear();
             customQueueMessages.Clear();
+            _linesPostedBeforeConsole = 0;
+            _linesDroppedBeforeConsole = 0;
         }
 
         LocalNow = () => DateTime.Now;

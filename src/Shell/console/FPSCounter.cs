@@ -18,6 +18,7 @@ public class FPSCounter
     private float timeleft;
     private float delta;
 
+    /// <summary>A counter at the start of its first interval; that first sample reads low.</summary>
     public FPSCounter()
     {
         timeleft = updateInterval;

@@ -13,11 +13,19 @@ public class MemoryCounter
     private float preTime = -10f;
     private float interval = 1f;
 
+    /// <summary>Memory reserved in total, in bytes, at the last sample.</summary>
     public long totalReserved;
+
+    /// <summary>Reserved memory not in use, in bytes, at the last sample.</summary>
     public long totalReservedUnsed;
+
+    /// <summary>Memory allocated, in bytes, at the last sample.</summary>
     public long allocated;
+
+    /// <summary>Memory in use in the managed heap, in bytes, at the last sample (read without forcing a collection).</summary>
     public long quamMemory;
 
+    /// <summary>A counter on the <see cref="Figures"/> of now; its first <see cref="Update"/> always samples.</summary>
     public MemoryCounter() : this(Figures)
     {
     }

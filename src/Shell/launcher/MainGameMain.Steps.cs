@@ -15,7 +15,8 @@ public partial class MainGameMain
     private const string ModuleAsset = "HotFix.bytes";
     private const string ModuleSignatureAsset = "HotFix.sig";
 
-    private static string FailureLine(string path, string? reason) => "[Error] url:" + path + "\n error:" + reason;
+    private static string FailureLine(string path, string? reason) =>
+        "[Error] url:" + LoggedText.Cut(path) + "\n error:" + LoggedText.Cut(reason);
 
     private static int ParseVersion(string? text) => int.Parse(text!, NumberStyles.Integer, CultureInfo.InvariantCulture);
 
@@ -63,18 +64,18 @@ public partial class MainGameMain
             yield return webRequest;
             if (!webRequest.IsSuccess)
             {
-                QzDebuger.LogError(FailureLine(path, webRequest.Error));
+                QzDebuger.LogError(StartFailed(FailureLine(path, webRequest.Error)));
                 yield break;
             }
 
             try
             {
-                QzDebuger.Log("本地ChannelID：" + webRequest.Text);
+                QzDebuger.Log("本地ChannelID：" + LoggedText.Cut(webRequest.Text));
                 CURRENT_PLAT_ID = Require(CaseInsensitiveJsonReader.FromJson<PlatResult>(webRequest.Text)).data;
             }
             catch (Exception e)
             {
-                QzDebuger.LogError(FailureLine(path, e.ToString()));
+                QzDebuger.LogError(StartFailed(FailureLine(path, e.ToString())));
                 yield break;
             }
         }
@@ -90,7 +91,7 @@ public partial class MainGameMain
             yield return webRequest;
             if (!webRequest.IsSuccess)
             {
-                QzDebuger.Log(FailureLine(path, webRequest.Error));
+                QzDebuger.Log(StartFailed(FailureLine(path, webRequest.Error)));
                 yield break;
             }
 
@@ -100,7 +101,7 @@ public partial class MainGameMain
             }
             catch (Exception e)
             {
-                QzDebuger.Log(FailureLine(path, e.ToString()));
+                QzDebuger.Log(StartFailed(FailureLine(path, e.ToString())));
                 yield break;
             }
         }
@@ -117,11 +118,17 @@ public partial class MainGameMain
             if (!webRequest.IsSuccess)
             {
                 ShowError(webRequest.Error ?? string.Empty);
-                QzDebuger.Log(FailureLine(path, webRequest.Error));
+                QzDebuger.Log(StartFailed(FailureLine(path, webRequest.Error)));
                 yield break;
             }
 
-            QzDebuger.Log(webRequest.Text);
+            QzDebuger.Log(LoggedText.Cut(webRequest.Text));
+            if (!ServiceAddress.IsAcceptable(webRequest.Text))
+            {
+                QzDebuger.Log(StartFailed(FailureLine(path, "The resource root is not an absolute http or https address.")));
+                yield break;
+            }
+
             GAME_RESOURCE_PATH = webRequest.Text;
         }
 
@@ -134,6 +141,7 @@ public partial class MainGameMain
         yield return reply.Run();
         if (reply.Ended)
         {
+            StartFailed(reply.FailureLine);
             yield break;
         }
 
@@ -143,7 +151,7 @@ public partial class MainGameMain
         }
         catch (Exception e) when (e is FormatException or OverflowException)
         {
-            EngineLog.LogError(e.ToString());
+            EngineLog.LogError(StartFailed(e.ToString()));
             yield break;
         }
 
@@ -157,6 +165,7 @@ public partial class MainGameMain
         yield return reply.Run();
         if (reply.Ended)
         {
+            StartFailed(reply.FailureLine);
             yield break;
         }
 
@@ -206,10 +215,11 @@ public partial class MainGameMain
         yield return attempt.Run();
         if (attempt.Body is null)
         {
+            StartFailed(attempt.FailureLine);
             yield break;
         }
 
-        QzDebuger.Log("Received: " + attempt.Body);
+        QzDebuger.Log("Received: " + LoggedText.Cut(attempt.Body));
         try
         {
             NetVersion = ParseVersion(Require(CaseInsensitiveJsonReader.FromJson<EnterGameVersion>(attempt.Body)).dllVersion);
@@ -230,7 +240,7 @@ public partial class MainGameMain
             yield return webRequest;
             if (!webRequest.IsSuccess || webRequest.Package is null)
             {
-                QzDebuger.LogError(FailureLine(path, webRequest.Error));
+                QzDebuger.LogError(StartFailed(FailureLine(path, webRequest.Error)));
                 yield break;
             }
 
@@ -247,7 +257,7 @@ public partial class MainGameMain
             yield return webRequest;
             if (!webRequest.IsSuccess || webRequest.Package is null)
             {
-                QzDebuger.LogError(FailureLine(path, webRequest.Error));
+                QzDebuger.LogError(StartFailed(FailureLine(path, webRequest.Error)));
                 yield break;
             }
 
@@ -258,7 +268,7 @@ public partial class MainGameMain
             }
             catch (Exception e)
             {
-                QzDebuger.LogError(FailureLine(path, e.ToString()));
+                QzDebuger.LogError(StartFailed(FailureLine(path, e.ToString())));
                 yield break;
             }
         }
@@ -289,6 +299,9 @@ public partial class MainGameMain
     {
         public string? Body { get; private set; }
 
+        /// <summary>The failure line of the last failed attempt.</summary>
+        public string FailureLine { get; private set; } = string.Empty;
+
         public IEnumerator Run()
         {
             for (int i = 0; i < HttpRetryCount; i++)
@@ -306,7 +319,8 @@ public partial class MainGameMain
                     owner.ShowError("error:" + webRequest.Error);
                 }
 
-                QzDebuger.LogError(FailureLine(path, webRequest.Error));
+                FailureLine = MainGameMain.FailureLine(path, webRequest.Error);
+                QzDebuger.LogError(FailureLine);
                 yield return new WaitForSeconds(HttpRetryDelay);
             }
         }
@@ -323,6 +337,9 @@ public partial class MainGameMain
     {
         public bool Ended { get; private set; }
 
+        /// <summary>Why the chain stops here, when <see cref="Ended"/>.</summary>
+        public string FailureLine { get; private set; } = string.Empty;
+
         public T? Record { get; private set; }
 
         public IEnumerator Run()
@@ -332,17 +349,19 @@ public partial class MainGameMain
             yield return attempt.Run();
             if (attempt.Body is null)
             {
+                FailureLine = attempt.FailureLine;
                 Ended = true;
                 yield break;
             }
 
-            QzDebuger.Log("Received: " + attempt.Body);
+            QzDebuger.Log("Received: " + LoggedText.Cut(attempt.Body));
             try
             {
                 Record = CaseInsensitiveJsonReader.FromJson<T>(attempt.Body);
             }
             catch (UnreadableJsonException e)
             {
+                FailureLine = LoggedText.Cut(e.ToString())!;
                 EngineLog.LogError(e.ToString());
                 Ended = true;
                 yield break;

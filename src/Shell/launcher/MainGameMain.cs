@@ -29,6 +29,9 @@ public partial class MainGameMain
     /// <summary>Cache-buster of the remote addresses: whole seconds since 1970 by the local wall clock.</summary>
     private long _timeVersion;
 
+    /// <summary>Told the failure line when the chain ends in a failure (the program reports it outside the window).</summary>
+    internal Action<string>? OnStartFailed { get; set; }
+
     private static bool OnAndroid => !AppEnvironment.IsEditor && AppEnvironment.Platform == PlatformKind.Android;
 
     private static bool OnIOS => !AppEnvironment.IsEditor && AppEnvironment.Platform == PlatformKind.IOS;
@@ -48,7 +51,7 @@ public partial class MainGameMain
         QzDebuger.Log("进入游戏");
         if (gameAss is null)
         {
-            QzDebuger.Log("dll未加载");
+            QzDebuger.Log(StartFailed("dll未加载"));
             return;
         }
 
@@ -58,7 +61,7 @@ public partial class MainGameMain
         }
         catch (Exception e)
         {
-            QzDebuger.Log("回调错误:" + e);
+            QzDebuger.Log(StartFailed("回调错误:" + e));
         }
     }
 
@@ -244,8 +247,15 @@ public partial class MainGameMain
         }
         catch (Exception e)
         {
-            QzDebuger.Log("回调错误:" + e);
+            QzDebuger.Log(StartFailed("回调错误:" + e));
         }
+    }
+
+    /// <summary>Reports that the chain ends here with <paramref name="failureLine"/>, and gives the line back for logging.</summary>
+    private string StartFailed(string failureLine)
+    {
+        OnStartFailed?.Invoke(failureLine);
+        return failureLine;
     }
 
     /// <summary>Fades the splash canvas to <paramref name="alpha"/> with a linear ease, then calls <paramref name="then"/>.</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Shell.DebugConsole;
 
 namespace Shell.Launcher;
 
@@ -90,11 +91,12 @@ public class ServerToolsManager
     /// <summary>
     /// Keeps <paramref name="info"/> as the platform record and copies its ten endpoints into the launcher
     /// configuration; in the editor the resource root becomes the development resource root (an error when that
-    /// setting is missing). False, and nothing changed, for an absent record.
+    /// setting is missing). False, and nothing changed, for an absent record and for one whose endpoints or pay address
+    /// are not all empty or absolute http or https addresses (a service must not point the launcher at local files).
     /// </summary>
     public bool ParsePlatInfo(Ma_PlatForm? info)
     {
-        if (info is null)
+        if (info is null || !HasServiceAddresses(info))
         {
             return false;
         }
@@ -115,6 +117,29 @@ public class ServerToolsManager
         if (developmentRoot is not null)
         {
             MainGameMain.GAME_RESOURCE_PATH = developmentRoot;
+        }
+
+        return true;
+    }
+
+    private static bool HasServiceAddresses(Ma_PlatForm info)
+    {
+        (string Name, string? Address)[] endpoints =
+        [
+            (nameof(info.ServerListAPI), info.ServerListAPI), (nameof(info.ResourceUrl), info.ResourceUrl),
+            (nameof(info.LastLoginServers), info.LastLoginServers), (nameof(info.NoticeUrl), info.NoticeUrl),
+            (nameof(info.ClientUrl), info.ClientUrl), (nameof(info.LoginUrl), info.LoginUrl),
+            (nameof(info.UIClickReport), info.UIClickReport), (nameof(info.ActiveCodeUrl), info.ActiveCodeUrl),
+            (nameof(info.WeiXinUrl), info.WeiXinUrl), (nameof(info.VIPUrl), info.VIPUrl),
+            (nameof(info.PayUrl), info.PayUrl),
+        ];
+        foreach (var (name, address) in endpoints)
+        {
+            if (!string.IsNullOrEmpty(address) && !ServiceAddress.IsAcceptable(address))
+            {
+                QzDebuger.LogError("The platform record's " + name + " is not an absolute http or https address: " + LoggedText.Cut(address));
+                return false;
+            }
         }
 
         return true;

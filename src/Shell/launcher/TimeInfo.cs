@@ -34,7 +34,8 @@ public class TimeInfo : IDisposable
         FrameTime = ClientNow();
     }
 
-    /// <summary>Zone of the conversions, in whole hours east of UTC.</summary>
+    /// <summary>Zone of the conversions, in whole hours east of UTC; 0 at start.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">The zone moves 1970 outside the years 1 to 9999; the old zone stays.</exception>
     public int TimeZone
     {
         get => timeZone;
@@ -57,17 +58,25 @@ public class TimeInfo : IDisposable
         return new TimeInfo(clock);
     }
 
+    /// <summary>Client time: the device's UTC clock, in milliseconds since 1970-01-01 00:00 UTC.</summary>
     public long ClientNow() => (_clock.GetUtcNow().UtcTicks - dt1970.Ticks) / TimeSpan.TicksPerMillisecond;
 
+    /// <summary>Server time: <see cref="ClientNow"/> plus the offset of the clock in <see cref="Instance"/>.</summary>
+    /// <exception cref="ObjectDisposedException">The clock in <see cref="Instance"/> has been disposed.</exception>
     public long ServerNow() => ClientNow() + Current.ServerMinusClientTime;
 
+    /// <summary>The same as <see cref="FrameTime"/>.</summary>
     public long ClientFrameTime() => FrameTime;
 
+    /// <summary><see cref="FrameTime"/> plus the offset of the clock in <see cref="Instance"/>.</summary>
+    /// <exception cref="ObjectDisposedException">The clock in <see cref="Instance"/> has been disposed.</exception>
     public long ServerFrameTime() => FrameTime + Current.ServerMinusClientTime;
 
+    /// <summary>Sets <see cref="FrameTime"/> to the client time now; the clock is no component, so only callers run it.</summary>
     public void Update() => FrameTime = ClientNow();
 
     /// <summary>The wall-clock date and time of <paramref name="timeStamp"/> in the zone <see cref="TimeZone"/> hours east of UTC (kind UTC).</summary>
+    /// <exception cref="ArgumentOutOfRangeException">The result lies outside the years 1 to 9999.</exception>
     public DateTime ToDateTime(long timeStamp)
     {
         if (timeStamp > long.MaxValue / TimeSpan.TicksPerMillisecond || timeStamp < long.MinValue / TimeSpan.TicksPerMillisecond)
@@ -79,6 +88,7 @@ public class TimeInfo : IDisposable
     }
 
     /// <summary><see cref="ToDateTime"/> converted from UTC to the device's local time (kind local).</summary>
+    /// <exception cref="ArgumentOutOfRangeException">The result lies outside the years 1 to 9999.</exception>
     public DateTime ToLocalDateTime(long timeStamp)
     {
         // Shifted by hand: the zone conversion would clamp a result beyond the years 1 to 9999 instead of failing.
@@ -95,6 +105,7 @@ public class TimeInfo : IDisposable
     /// <summary>The millisecond count of <paramref name="d"/> read in the conversion zone; the inverse of <see cref="ToDateTime"/>.</summary>
     public long Transition(DateTime d) => (d.Ticks - dt.Ticks) / TimeSpan.TicksPerMillisecond;
 
+    /// <summary>Empties <see cref="Instance"/>: no new clock is made until an engine reset, and the readers of the clock fail.</summary>
     public virtual void Dispose()
     {
         Instance = null;

@@ -17,6 +17,7 @@ internal sealed class CellStateMap
         generation = 1;
     }
 
+    /// <summary>Sets every key back to not met.</summary>
     public void Clear()
     {
         generation++;
@@ -27,6 +28,7 @@ internal sealed class CellStateMap
         }
     }
 
+    /// <summary>The state of <paramref name="key"/>; 0 when not met since the last clear or outside the slots.</summary>
     public int Get(int key)
     {
         if ((uint)key >= (uint)slots.Length)
@@ -38,6 +40,7 @@ internal sealed class CellStateMap
         return slot.Generation == generation ? slot.State : 0;
     }
 
+    /// <summary>Stores <paramref name="state"/> for <paramref name="key"/>; dropped for a key outside the slots.</summary>
     public void Set(int key, int state)
     {
         if ((uint)key < (uint)slots.Length)

@@ -8,13 +8,21 @@ namespace Shell.Pathfinding;
 /// </summary>
 public class Direct
 {
+    /// <summary>Up: grid step (0, -1), world +y.</summary>
     public const int UP = 0;
+    /// <summary>Up and right: grid step (1, -1), world +x +y.</summary>
     public const int UP_RIGHT = 1;
+    /// <summary>Right: grid step (1, 0), world +x.</summary>
     public const int RIGHT = 2;
+    /// <summary>Down and right: grid step (1, 1), world +x -y.</summary>
     public const int DOWN_RIGHT = 3;
+    /// <summary>Down: grid step (0, 1), world -y.</summary>
     public const int DOWN = 4;
+    /// <summary>Down and left: grid step (-1, 1), world -x -y.</summary>
     public const int DOWN_LEFT = 5;
+    /// <summary>Left: grid step (-1, 0), world -x.</summary>
     public const int LEFT = 6;
+    /// <summary>Up and left: grid step (-1, -1), world -x +y.</summary>
     public const int UP_LEFT = 7;
 
     private const float DegreesPerRadian = 57.29578f;

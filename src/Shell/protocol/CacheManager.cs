@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Engine;
 using Shell.DebugConsole;
 
@@ -14,15 +15,15 @@ public class CacheManager
     private const int TrimKeep = 20;
     private const float TrimDestroyDelaySeconds = 0.3f;
 
-    /// <summary>The pool: one queue per key type.</summary>
-    public static Dictionary<Type, Queue<object?>> cacheDic;
+    /// <summary>The pool: one queue per key type. Safe to fill from several threads; each queue has its own lock.</summary>
+    public static ConcurrentDictionary<Type, Queue<object?>> cacheDic;
 
     /// <summary>Not used by the pool.</summary>
     public static Dictionary<Type, object?> a;
 
     static CacheManager()
     {
-        cacheDic = [];
+        cacheDic = new ConcurrentDictionary<Type, Queue<object?>>();
         a = [];
     }
 
@@ -30,13 +31,7 @@ public class CacheManager
     public static Queue<object?> GetCacheList(Type type)
     {
         ArgumentNullException.ThrowIfNull(type);
-        if (!cacheDic.TryGetValue(type, out var queue))
-        {
-            queue = new Queue<object?>();
-            cacheDic.Add(type, queue);
-        }
-
-        return queue;
+        return cacheDic.TryGetValue(type, out var queue) ? queue : cacheDic.GetOrAdd(type, static _ => new Queue<object?>());
     }
 
     /// <inheritdoc cref="GetCacheInstance(Type, bool, bool)"/>
@@ -83,18 +78,23 @@ public class CacheManager
         }
 
         var queue = GetCacheList(type);
-        if (queue.Contains(instance))
-        {
-            return;
-        }
 
-        if (type == typeof(ScriptComponent) && queue.Count > ScriptComponentQueueLimit
-            && queue.Dequeue() is ScriptComponent oldest && EngineObject.Exists(oldest))
+        // The take's lock: a hand-back from another thread must not corrupt the queue a take is reading.
+        lock (queue)
         {
-            EngineObject.Destroy(oldest.SceneObject);
-        }
+            if (queue.Contains(instance))
+            {
+                return;
+            }
 
-        queue.Enqueue(instance);
+            if (type == typeof(ScriptComponent) && queue.Count > ScriptComponentQueueLimit
+                && queue.Dequeue() is ScriptComponent oldest && EngineObject.Exists(oldest))
+            {
+                EngineObject.Destroy(oldest.SceneObject);
+            }
+
+            queue.Enqueue(instance);
+        }
     }
 
     /// <summary>
@@ -154,6 +154,14 @@ public class CacheManager
     }
 
     private static void Trim(Queue<object?> queue)
+    {
+        lock (queue)
+        {
+            TrimLocked(queue);
+        }
+    }
+
+    private static void TrimLocked(Queue<object?> queue)
     {
         for (int removeCount = queue.Count - TrimKeep; removeCount > 0; removeCount--)
         {

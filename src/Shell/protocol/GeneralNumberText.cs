@@ -10,6 +10,7 @@ namespace Games.Protocal;
 /// </summary>
 internal static class GeneralNumberText
 {
+    /// <summary><paramref name="value"/> in the general format of <paramref name="provider"/>, to <paramref name="digits"/> significant digits; 0 for either zero.</summary>
     public static string Format(double value, int digits, IFormatProvider provider)
     {
         if (value == 0d)

@@ -6,6 +6,7 @@ namespace Games.Protocal;
 /// </summary>
 public struct ObjId : IEquatable<ObjId>, IComparable<ObjId>
 {
+    /// <summary>The all-zero id; a default id equals it.</summary>
     public static readonly ObjId Empty;
 
     private int _cls;
@@ -20,6 +21,7 @@ public struct ObjId : IEquatable<ObjId>, IComparable<ObjId>
         Empty = new ObjId(0, 0, 0);
     }
 
+    /// <summary>An id of class <paramref name="cls"/>, owned by server <paramref name="owner"/>, with instance number <paramref name="id"/>.</summary>
     public ObjId(int cls, int owner, long id)
     {
         _cls = cls;
@@ -28,35 +30,44 @@ public struct ObjId : IEquatable<ObjId>, IComparable<ObjId>
         _key = 0;
     }
 
+    /// <summary>The instance number.</summary>
     public long Id
     {
         readonly get => _id;
         set => _id = value;
     }
 
+    /// <summary>The class number.</summary>
     public int Cls
     {
         readonly get => _cls;
         set => _cls = value;
     }
 
+    /// <summary>The number of the owning server.</summary>
     public int Owner
     {
         readonly get => _owner;
         set => _owner = value;
     }
 
+    /// <summary>The same as <see cref="Id"/>.</summary>
     public readonly long Key => _id;
 
+    /// <summary>True when Cls, Owner and Id are all equal.</summary>
     public static bool operator ==(ObjId left, ObjId right) => left.Equals(right);
 
+    /// <summary>True when any of Cls, Owner and Id differs.</summary>
     public static bool operator !=(ObjId left, ObjId right) =>
         left._owner != right._owner || left._id != right._id || left._cls != right._cls;
 
+    /// <summary>True when the id is of class <paramref name="cls"/>.</summary>
     public readonly bool IsTypeOf(int cls) => _cls == cls;
 
+    /// <summary>False for null and for anything but an id; otherwise as <see cref="Equals(ObjId)"/>.</summary>
     public override readonly bool Equals(object? obj) => obj is ObjId other && Equals(other);
 
+    /// <summary>The numbers in decimal, as in Cls:3,Owner:1,Id:42.</summary>
     public override readonly string ToString() => "Cls:" + _cls + ",Owner:" + _owner + ",Id:" + _id;
 
     /// <summary>
@@ -75,7 +86,9 @@ public struct ObjId : IEquatable<ObjId>, IComparable<ObjId>
         return c != 0 ? c : _id.CompareTo(other._id);
     }
 
+    /// <summary>True when Cls, Owner and Id are all equal.</summary>
     public readonly bool Equals(ObjId other) => _id == other._id && _owner == other._owner && _cls == other._cls;
 
+    /// <summary>A hash of Cls, Owner and Id; equal ids hash equal. It may differ between runs.</summary>
     public override readonly int GetHashCode() => HashCode.Combine(_cls, _owner, _id, _key);
 }

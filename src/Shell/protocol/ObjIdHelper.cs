@@ -30,6 +30,7 @@ public static class ObjIdHelper
         return new ObjId(cls, owner, id);
     }
 
+    /// <summary>True when any of Cls, Owner and Id differs between the two ids.</summary>
     public static bool CheckInequals(this ObjId obj, ObjId obj2) => obj != obj2;
 
     /// <summary>True when the id differs from <see cref="ObjId.Empty"/>.</summary>

@@ -12,6 +12,7 @@ internal static class ObjIdMessage
     private const uint ClsTag = (2 << 3) | (uint)WireFormat.WireType.Varint;
     private const uint OwnerTag = (3 << 3) | (uint)WireFormat.WireType.Varint;
 
+    /// <summary>The length of the message's encoding in bytes; 0 for <see cref="ObjId.Empty"/>.</summary>
     public static int ComputeSize(ObjId id)
     {
         int size = 0;
@@ -33,6 +34,7 @@ internal static class ObjIdMessage
         return size;
     }
 
+    /// <summary>Writes the non-zero fields in field order.</summary>
     public static void Write(CodedOutputStream output, ObjId id)
     {
         if (id.Id != 0)

@@ -9,6 +9,7 @@ internal static class PacketCodec
     private const int PrefixSize = 4;
     private const int TrailerSize = 4;
 
+    /// <summary>The bare body.</summary>
     public static byte[] WriteBody(VarList list)
     {
         var body = new byte[VarListMessage.ComputeSize(list)];
@@ -18,6 +19,7 @@ internal static class PacketCodec
         return body;
     }
 
+    /// <summary>The body's length as a 32-bit little-endian number, then the body.</summary>
     public static byte[] WritePlainFrame(VarList list)
     {
         int bodyLength = VarListMessage.ComputeSize(list);
@@ -29,6 +31,7 @@ internal static class PacketCodec
         return frame;
     }
 
+    /// <summary>4 + body length, the scrambled body, then the CRC-16 of the unscrambled body.</summary>
     public static byte[] WriteCheckedFrame(VarList list)
     {
         int end = checked(PrefixSize + VarListMessage.ComputeSize(list));
@@ -43,6 +46,7 @@ internal static class PacketCodec
         return frame;
     }
 
+    /// <summary>Reads one plain frame; see <see cref="VarList.ReceivePacket"/>.</summary>
     public static VarList? ReadPlainFrame(byte[] rawBytes, out byte[] extra)
     {
         ArgumentNullException.ThrowIfNull(rawBytes);

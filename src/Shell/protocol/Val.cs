@@ -10,12 +10,14 @@ public class Val : IVal
     private VarType _type;
     private Var? _val;
 
+    /// <summary>An empty value: tag None, no cell.</summary>
     public Val()
     {
         _type = VarType.None;
     }
 
     /// <summary>A value of <paramref name="type"/> holding a cell from the pool.</summary>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="type"/> has no cell (None, Void or an unknown number).</exception>
     public Val(VarType type)
     {
         var cell = Var.Create(type);
@@ -24,6 +26,9 @@ public class Val : IVal
     }
 
     /// <summary>A value of <paramref name="type"/> holding a cell from the pool set to <paramref name="val"/>.</summary>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="type"/> has no cell (None, Void or an unknown number).</exception>
+    /// <exception cref="ArgumentNullException"><paramref name="val"/> is null for a kind other than Str.</exception>
+    /// <exception cref="InvalidCastException"><paramref name="val"/> is not of the kind's value type.</exception>
     public Val(VarType type, object? val)
     {
         var cell = Var.Create(type, val);
@@ -44,32 +49,65 @@ public class Val : IVal
         set => _val = value;
     }
 
+    /// <summary>The tag; writing it leaves the cell, so the text form may follow another kind than the getters.</summary>
     public VarType Type
     {
         get => _type;
         set => _type = value;
     }
 
+    /// <inheritdoc/>
+    /// <exception cref="InvalidOperationException">The value holds no cell.</exception>
     public bool IsZero => Cell.IsZero;
 
+    /// <inheritdoc/>
+    /// <exception cref="NotImplementedException">The cell is of another kind.</exception>
+    /// <exception cref="InvalidOperationException">The value holds no cell.</exception>
     public bool Bool() => Cell.Bool();
 
+    /// <inheritdoc/>
+    /// <exception cref="NotImplementedException">The cell is of another kind.</exception>
+    /// <exception cref="InvalidOperationException">The value holds no cell.</exception>
     public double Double() => Cell.Double();
 
+    /// <inheritdoc/>
+    /// <exception cref="NotImplementedException">The cell is of another kind.</exception>
+    /// <exception cref="InvalidOperationException">The value holds no cell.</exception>
     public float Float() => Cell.Float();
 
+    /// <inheritdoc/>
+    /// <exception cref="NotImplementedException">The cell is of another kind.</exception>
+    /// <exception cref="InvalidOperationException">The value holds no cell.</exception>
     public short Int16() => Cell.Int16();
 
+    /// <inheritdoc/>
+    /// <exception cref="NotImplementedException">The cell is of another kind.</exception>
+    /// <exception cref="InvalidOperationException">The value holds no cell.</exception>
     public int Int32() => Cell.Int32();
 
+    /// <inheritdoc/>
+    /// <exception cref="NotImplementedException">The cell is of another kind.</exception>
+    /// <exception cref="InvalidOperationException">The value holds no cell.</exception>
     public long Int64() => Cell.Int64();
 
+    /// <inheritdoc/>
+    /// <exception cref="NotImplementedException">The cell is of another kind.</exception>
+    /// <exception cref="InvalidOperationException">The value holds no cell.</exception>
     public byte Int8() => Cell.Int8();
 
+    /// <inheritdoc/>
+    /// <exception cref="NotImplementedException">The cell is of another kind.</exception>
+    /// <exception cref="InvalidOperationException">The value holds no cell.</exception>
     public ObjId Obj() => Cell.Obj();
 
+    /// <inheritdoc/>
+    /// <exception cref="NotImplementedException">The cell is of another kind.</exception>
+    /// <exception cref="InvalidOperationException">The value holds no cell.</exception>
     public string? Str() => Cell.Str();
 
+    /// <summary>Writes <paramref name="val"/> only when it differs from the stored value.</summary>
+    /// <exception cref="NotImplementedException">The cell is of another kind.</exception>
+    /// <exception cref="InvalidOperationException">The value holds no cell.</exception>
     public void SetBool(bool val)
     {
         if (Cell.Bool() != val)
@@ -79,6 +117,8 @@ public class Val : IVal
     }
 
     /// <summary>Writes only a numerically different value: NaN equals NaN and the two zeros are equal.</summary>
+    /// <exception cref="NotImplementedException">The cell is of another kind.</exception>
+    /// <exception cref="InvalidOperationException">The value holds no cell.</exception>
     public void SetDouble(double val)
     {
         if (!Cell.Double().Equals(val))
@@ -88,6 +128,8 @@ public class Val : IVal
     }
 
     /// <summary>Writes only a numerically different value: NaN equals NaN and the two zeros are equal.</summary>
+    /// <exception cref="NotImplementedException">The cell is of another kind.</exception>
+    /// <exception cref="InvalidOperationException">The value holds no cell.</exception>
     public void SetFloat(float val)
     {
         if (!Cell.Float().Equals(val))
@@ -96,6 +138,9 @@ public class Val : IVal
         }
     }
 
+    /// <summary>Writes <paramref name="val"/> only when it differs from the stored value.</summary>
+    /// <exception cref="NotImplementedException">The cell is of another kind.</exception>
+    /// <exception cref="InvalidOperationException">The value holds no cell.</exception>
     public void SetInt16(short val)
     {
         if (Cell.Int16() != val)
@@ -104,6 +149,9 @@ public class Val : IVal
         }
     }
 
+    /// <summary>Writes <paramref name="val"/> only when it differs from the stored value.</summary>
+    /// <exception cref="NotImplementedException">The cell is of another kind.</exception>
+    /// <exception cref="InvalidOperationException">The value holds no cell.</exception>
     public void SetInt32(int val)
     {
         if (Cell.Int32() != val)
@@ -112,6 +160,9 @@ public class Val : IVal
         }
     }
 
+    /// <summary>Writes <paramref name="val"/> only when it differs from the stored value.</summary>
+    /// <exception cref="NotImplementedException">The cell is of another kind.</exception>
+    /// <exception cref="InvalidOperationException">The value holds no cell.</exception>
     public void SetInt64(long val)
     {
         if (Cell.Int64() != val)
@@ -120,6 +171,9 @@ public class Val : IVal
         }
     }
 
+    /// <summary>Writes <paramref name="val"/> only when it differs from the stored value.</summary>
+    /// <exception cref="NotImplementedException">The cell is of another kind.</exception>
+    /// <exception cref="InvalidOperationException">The value holds no cell.</exception>
     public void SetInt8(byte val)
     {
         if (Cell.Int8() != val)
@@ -128,6 +182,9 @@ public class Val : IVal
         }
     }
 
+    /// <summary>Writes <paramref name="val"/> only when it differs from the stored value.</summary>
+    /// <exception cref="NotImplementedException">The cell is of another kind.</exception>
+    /// <exception cref="InvalidOperationException">The value holds no cell.</exception>
     public void SetObj(ObjId val)
     {
         if (!Cell.Obj().Equals(val))
@@ -137,6 +194,8 @@ public class Val : IVal
     }
 
     /// <summary>Writes only an ordinally different text; null counts as a text of its own.</summary>
+    /// <exception cref="NotImplementedException">The cell is of another kind.</exception>
+    /// <exception cref="InvalidOperationException">The value holds no cell.</exception>
     public void SetStr(string? val)
     {
         if (!string.Equals(val, Cell.Str(), StringComparison.Ordinal))
@@ -145,13 +204,17 @@ public class Val : IVal
         }
     }
 
+    /// <inheritdoc/>
+    /// <exception cref="InvalidOperationException">The value holds no cell.</exception>
     public void Zero() => Cell.Zero();
 
     /// <summary>True when <paramref name="other"/> carries the same tag and the very same cell.</summary>
     public bool Equals(Val? other) => other is not null && other._type == _type && ReferenceEquals(other._val, _val);
 
+    /// <summary>False for null and for an object of another run-time class; otherwise as <see cref="Equals(Val)"/>.</summary>
     public override bool Equals(object? obj) => obj is not null && obj.GetType() == GetType() && Equals((Val)obj);
 
+    /// <summary>The hash of the text form; 0 when the text form is null.</summary>
     public override int GetHashCode() => ToString()?.GetHashCode() ?? 0;
 
     /// <summary>A Str value prints its text between double quotes; any other value prints its cell's text.</summary>
@@ -175,6 +238,9 @@ public class Val : IVal
     }
 
     /// <summary>Sets the tag, then takes a new cell holding <paramref name="obj"/>; the previous cell is dropped, not pooled.</summary>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="type"/> has no cell; the tag is already set, the previous cell stays.</exception>
+    /// <exception cref="ArgumentNullException"><paramref name="obj"/> is null for a kind other than Str.</exception>
+    /// <exception cref="InvalidCastException"><paramref name="obj"/> is not of the kind's value type.</exception>
     public void InitVal(VarType type, object? obj)
     {
         _type = type;

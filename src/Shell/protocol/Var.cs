@@ -7,49 +7,87 @@ namespace Games.Protocal;
 /// </summary>
 public abstract class Var
 {
+    /// <summary>Base of the concrete cells.</summary>
     protected Var()
     {
     }
 
+    /// <summary>True when the cell holds its kind's zero.</summary>
     public abstract bool IsZero { get; }
 
+    /// <summary>The value of a <see cref="VarBool"/>.</summary>
+    /// <exception cref="NotImplementedException">This is not a <see cref="VarBool"/>.</exception>
     public virtual bool Bool() => throw new NotImplementedException();
 
     /// <summary>A new cell of the same class holding this cell's value; never taken from the pool.</summary>
     public abstract Var Clone();
 
+    /// <summary>The value of a <see cref="VarDouble"/>.</summary>
+    /// <exception cref="NotImplementedException">This is not a <see cref="VarDouble"/>.</exception>
     public virtual double Double() => throw new NotImplementedException();
 
+    /// <summary>The value of a <see cref="VarFloat"/>.</summary>
+    /// <exception cref="NotImplementedException">This is not a <see cref="VarFloat"/>.</exception>
     public virtual float Float() => throw new NotImplementedException();
 
+    /// <summary>The value of a <see cref="VarInt16"/>.</summary>
+    /// <exception cref="NotImplementedException">This is not a <see cref="VarInt16"/>.</exception>
     public virtual short Int16() => throw new NotImplementedException();
 
+    /// <summary>The value of a <see cref="VarInt32"/>.</summary>
+    /// <exception cref="NotImplementedException">This is not a <see cref="VarInt32"/>.</exception>
     public virtual int Int32() => throw new NotImplementedException();
 
+    /// <summary>The value of a <see cref="VarInt64"/>.</summary>
+    /// <exception cref="NotImplementedException">This is not a <see cref="VarInt64"/>.</exception>
     public virtual long Int64() => throw new NotImplementedException();
 
+    /// <summary>The value of a <see cref="VarInt8"/>.</summary>
+    /// <exception cref="NotImplementedException">This is not a <see cref="VarInt8"/>.</exception>
     public virtual byte Int8() => throw new NotImplementedException();
 
+    /// <summary>The value of a <see cref="VarObj"/>.</summary>
+    /// <exception cref="NotImplementedException">This is not a <see cref="VarObj"/>.</exception>
     public virtual ObjId Obj() => throw new NotImplementedException();
 
+    /// <summary>Stores <paramref name="val"/> in a <see cref="VarBool"/>.</summary>
+    /// <exception cref="NotImplementedException">This is not a <see cref="VarBool"/>.</exception>
     public virtual void SetBool(bool val) => throw new NotImplementedException();
 
+    /// <summary>Stores <paramref name="val"/> in a <see cref="VarDouble"/>.</summary>
+    /// <exception cref="NotImplementedException">This is not a <see cref="VarDouble"/>.</exception>
     public virtual void SetDouble(double val) => throw new NotImplementedException();
 
+    /// <summary>Stores <paramref name="val"/> in a <see cref="VarFloat"/>.</summary>
+    /// <exception cref="NotImplementedException">This is not a <see cref="VarFloat"/>.</exception>
     public virtual void SetFloat(float val) => throw new NotImplementedException();
 
+    /// <summary>Stores <paramref name="val"/> in a <see cref="VarInt16"/>.</summary>
+    /// <exception cref="NotImplementedException">This is not a <see cref="VarInt16"/>.</exception>
     public virtual void SetInt16(short val) => throw new NotImplementedException();
 
+    /// <summary>Stores <paramref name="val"/> in a <see cref="VarInt32"/>.</summary>
+    /// <exception cref="NotImplementedException">This is not a <see cref="VarInt32"/>.</exception>
     public virtual void SetInt32(int val) => throw new NotImplementedException();
 
+    /// <summary>Stores <paramref name="val"/> in a <see cref="VarInt64"/>.</summary>
+    /// <exception cref="NotImplementedException">This is not a <see cref="VarInt64"/>.</exception>
     public virtual void SetInt64(long val) => throw new NotImplementedException();
 
+    /// <summary>Stores <paramref name="val"/> in a <see cref="VarInt8"/>.</summary>
+    /// <exception cref="NotImplementedException">This is not a <see cref="VarInt8"/>.</exception>
     public virtual void SetInt8(byte val) => throw new NotImplementedException();
 
+    /// <summary>Stores <paramref name="val"/> in a <see cref="VarObj"/>.</summary>
+    /// <exception cref="NotImplementedException">This is not a <see cref="VarObj"/>.</exception>
     public virtual void SetObj(ObjId val) => throw new NotImplementedException();
 
+    /// <summary>Stores <paramref name="val"/> in a <see cref="VarStr"/>; null stores no text.</summary>
+    /// <exception cref="NotImplementedException">This is not a <see cref="VarStr"/>.</exception>
     public virtual void SetStr(string? val) => throw new NotImplementedException();
 
+    /// <summary>The text of a <see cref="VarStr"/>; null for no text.</summary>
+    /// <exception cref="NotImplementedException">This is not a <see cref="VarStr"/>.</exception>
     public virtual string? Str() => throw new NotImplementedException();
 
     /// <summary>Writes the kind's zero straight into the value, before the cell goes back to the pool.</summary>

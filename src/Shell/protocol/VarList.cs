@@ -25,27 +25,37 @@ public class VarList : IDisposable
     private int _count;
     private int _DelyTime;
 
+    /// <summary>The values of Bool entries, in the order added; the live list.</summary>
     public List<bool> bools => _bools;
 
+    /// <summary>The values of Double entries, in the order added; the live list.</summary>
     public List<double> doubles => _doubles;
 
+    /// <summary>The values of Float entries, in the order added; the live list.</summary>
     public List<float> floats => _floats;
 
     /// <summary>Values of Int16 entries, held and sent as 32-bit numbers.</summary>
     public List<int> int16s => _int16s;
 
+    /// <summary>The values of Int64 entries, in the order added; the live list.</summary>
     public List<long> int64s => _int64s;
 
+    /// <summary>The values of Int32 entries, in the order added; the live list.</summary>
     public List<int> ints => _ints;
 
+    /// <summary>The values of Obj entries, in the order added; the live list.</summary>
     public List<ObjId> objs => _objs;
 
+    /// <summary>The values of Str entries, in the order added; the live list.</summary>
     public List<string> strs => _strs;
 
+    /// <summary>The kind of each entry, in entry order; the live list.</summary>
     public List<VarType> types => _types;
 
+    /// <summary>The values of Void entries, in the order added; the live list.</summary>
     public List<byte[]> voids => _voids;
 
+    /// <summary>For each entry, the position of its value in its kind's list; the live list.</summary>
     public List<int> indexs => _indexs;
 
     /// <summary>The number of entries (in a received list, the received field).</summary>
@@ -62,14 +72,17 @@ public class VarList : IDisposable
         set => _DelyTime = value;
     }
 
+    /// <summary>True when <see cref="count"/> is 0.</summary>
     public bool Empty => _count == 0;
 
+    /// <summary>The same as <see cref="count"/>.</summary>
     public int Count
     {
         get => _count;
         set => _count = value;
     }
 
+    /// <summary>The number of kinds held; differs from <see cref="count"/> only in a received list.</summary>
     public int TypesCount => _types.Count;
 
     /// <summary>Never set; always false.</summary>
@@ -78,25 +91,32 @@ public class VarList : IDisposable
     /// <summary>Set by <see cref="AddVoid(byte[], int, int)"/>; nothing resets it.</summary>
     public bool IsContainsByte { get; private set; }
 
+    /// <summary>Adds a Bool entry; returns this list.</summary>
     public VarList AddBool(bool val) => Add(VarType.Bool, _bools, val);
 
     /// <summary>Adds an Int16 entry; the value is kept as it is, also outside the 16-bit range.</summary>
     public VarList AddInt16(int val) => Add(VarType.Int16, _int16s, val);
 
+    /// <summary>Adds an Int32 entry; returns this list.</summary>
     public VarList AddInt32(int val) => Add(VarType.Int32, _ints, val);
 
+    /// <summary>Adds an Int64 entry; returns this list.</summary>
     public VarList AddInt64(long val) => Add(VarType.Int64, _int64s, val);
 
+    /// <summary>Adds a Float entry; returns this list.</summary>
     public VarList AddFloat(float val) => Add(VarType.Float, _floats, val);
 
+    /// <summary>Adds a Double entry; returns this list.</summary>
     public VarList AddDouble(double val) => Add(VarType.Double, _doubles, val);
 
     /// <summary>Adds a Str entry; null is stored as the empty text.</summary>
     public VarList AddStr(string? val) => Add(VarType.Str, _strs, string.IsNullOrEmpty(val) ? string.Empty : val);
 
+    /// <summary>Adds an Obj entry; returns this list.</summary>
     public VarList AddObj(ObjId val) => Add(VarType.Obj, _objs, val);
 
     /// <summary>Adds a Void entry holding a copy of <paramref name="val"/>.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="val"/> is null.</exception>
     public VarList AddVoid(byte[] val)
     {
         ArgumentNullException.ThrowIfNull(val);
@@ -105,6 +125,7 @@ public class VarList : IDisposable
 
     /// <summary>Adds a Void entry holding a copy of <paramref name="len"/> bytes of <paramref name="val"/> from <paramref name="start"/>.</summary>
     /// <exception cref="ArgumentOutOfRangeException">The range lies outside <paramref name="val"/>.</exception>
+    /// <exception cref="ArgumentNullException"><paramref name="val"/> is null.</exception>
     public VarList AddVoid(byte[] val, int start, int len)
     {
         ArgumentNullException.ThrowIfNull(val);
@@ -115,27 +136,43 @@ public class VarList : IDisposable
     }
 
     /// <summary>The kind of entry <paramref name="index"/>; None past the end.</summary>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="index"/> is negative.</exception>
     public VarType Type(int index)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(index);
         return index < _types.Count ? _types[index] : VarType.None;
     }
 
+    /// <summary>The value of the Bool entry at <paramref name="index"/>; false past the end. The entry's kind is not checked.</summary>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="index"/> is negative, or the entry's position is.</exception>
     public bool Bool(int index) => ValueAt(_bools, index, false);
 
+    /// <summary>The value of the Int16 entry at <paramref name="index"/>; 0 past the end. The entry's kind is not checked.</summary>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="index"/> is negative, or the entry's position is.</exception>
     public int Int16(int index) => ValueAt(_int16s, index, 0);
 
+    /// <summary>The value of the Int32 entry at <paramref name="index"/>; 0 past the end. The entry's kind is not checked.</summary>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="index"/> is negative, or the entry's position is.</exception>
     public int Int32(int index) => ValueAt(_ints, index, 0);
 
+    /// <summary>The value of the Int64 entry at <paramref name="index"/>; 0 past the end. The entry's kind is not checked.</summary>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="index"/> is negative, or the entry's position is.</exception>
     public long Int64(int index) => ValueAt(_int64s, index, 0L);
 
+    /// <summary>The value of the Float entry at <paramref name="index"/>; 0 past the end. The entry's kind is not checked.</summary>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="index"/> is negative, or the entry's position is.</exception>
     public float Float(int index) => ValueAt(_floats, index, 0f);
 
+    /// <summary>The value of the Double entry at <paramref name="index"/>; 0 past the end. The entry's kind is not checked.</summary>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="index"/> is negative, or the entry's position is.</exception>
     public double Double(int index) => ValueAt(_doubles, index, 0d);
 
     /// <summary>The text of entry <paramref name="index"/>; null past the end.</summary>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="index"/> is negative, or the entry's position is.</exception>
     public string? Str(int index) => ValueAt<string?>(_strs!, index, null);
 
+    /// <summary>The value of the Obj entry at <paramref name="index"/>; <see cref="ObjId.Empty"/> past the end. The entry's kind is not checked.</summary>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="index"/> is negative, or the entry's position is.</exception>
     public ObjId Obj(int index) => ValueAt(_objs, index, ObjId.Empty);
 
     /// <summary>A new copy of the byte block of entry <paramref name="index"/>.</summary>
@@ -152,6 +189,9 @@ public class VarList : IDisposable
     }
 
     /// <summary>Copies the entries <paramref name="start"/> to <paramref name="start"/> + <paramref name="count"/> - 1 of <paramref name="other"/> to the end of this list.</summary>
+    /// <returns>This list.</returns>
+    /// <exception cref="ArgumentNullException"><paramref name="other"/> is null.</exception>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="start"/> is negative while <paramref name="count"/> is positive.</exception>
     public VarList Append(VarList other, int start, int count)
     {
         ArgumentNullException.ThrowIfNull(other);
@@ -172,6 +212,8 @@ public class VarList : IDisposable
         return this;
     }
 
+    /// <summary>Copies every entry of <paramref name="other"/> to the end of this list; returns this list.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="other"/> is null.</exception>
     public VarList Concat(VarList other)
     {
         ArgumentNullException.ThrowIfNull(other);
@@ -183,6 +225,7 @@ public class VarList : IDisposable
     /// null when <paramref name="length"/> is below 1 or <paramref name="start"/> is past <see cref="count"/>. The
     /// caller owns the list and clears it before handing it back to the pool.
     /// </summary>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="start"/> is negative, or a place below <see cref="count"/> holds no kind (only in a received list).</exception>
     public VarList? Sub(int start, int length)
     {
         if (length < 1 || start > _count)
@@ -252,6 +295,7 @@ public class VarList : IDisposable
     /// The checked frame: 4 + body length as a 32-bit little-endian number, the body scrambled with
     /// <see cref="EncryptHelper.Encrypt"/>, then the CRC-16 of the unscrambled body as a 32-bit little-endian number.
     /// </summary>
+    /// <exception cref="InvalidOperationException">The scrambling key has not been set.</exception>
     public byte[] GetCheckedBytes() => PacketCodec.WriteCheckedFrame(this);
 
     /// <summary>
@@ -262,8 +306,10 @@ public class VarList : IDisposable
     /// <returns>The list, or null while fewer than 4 bytes or an incomplete frame have arrived.</returns>
     /// <exception cref="ArgumentException">The length prefix is negative.</exception>
     /// <exception cref="InvalidDataException">The body is not a valid value list.</exception>
+    /// <exception cref="ArgumentNullException"><paramref name="rawBytes"/> is null.</exception>
     public static VarList? ReceivePacket(byte[] rawBytes, out byte[] extra) => PacketCodec.ReadPlainFrame(rawBytes, out extra);
 
+    /// <summary>The count and one item per entry, such as count:3,bool:True,int:5,str:a; a byte block shows as its type name and Int8 entries add nothing.</summary>
     public override string ToString()
     {
         var text = new StringBuilder(128);

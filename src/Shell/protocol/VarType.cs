@@ -8,9 +8,11 @@ namespace Games.Protocal;
 /// </summary>
 public enum VarType
 {
+    /// <summary>No value; the kind of an empty tagged value.</summary>
     [OriginalName("None")]
     None = 0,
 
+    /// <summary>Boolean.</summary>
     [OriginalName("Bool")]
     Bool = 1,
 
@@ -18,21 +20,27 @@ public enum VarType
     [OriginalName("Int8")]
     Int8 = 2,
 
+    /// <summary>Signed 16-bit integer.</summary>
     [OriginalName("Int16")]
     Int16 = 3,
 
+    /// <summary>Signed 32-bit integer.</summary>
     [OriginalName("Int32")]
     Int32 = 4,
 
+    /// <summary>Signed 64-bit integer.</summary>
     [OriginalName("Int64")]
     Int64 = 5,
 
+    /// <summary>32-bit float.</summary>
     [OriginalName("Float")]
     Float = 6,
 
+    /// <summary>64-bit float.</summary>
     [OriginalName("Double")]
     Double = 7,
 
+    /// <summary>Text, or no text at all.</summary>
     [OriginalName("Str")]
     Str = 8,
 

@@ -19,6 +19,7 @@ public static class VarTypeHelper
         typeof(ObjId),
     ];
 
+    /// <summary>The value type that <paramref name="type"/> holds: byte[] for Void, and the type of <see cref="NotSupportedException"/> for None.</summary>
     /// <exception cref="ArgumentOutOfRangeException"><paramref name="type"/> is outside 0 to 10.</exception>
     public static Type GetClsType(VarType type) => _ids[(int)type];
 

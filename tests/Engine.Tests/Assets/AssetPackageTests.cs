@@ -68,4 +68,63 @@ public sealed class AssetPackageTests
         Assert.Equal(["dir/a"], package.AssetNames);
         Assert.Throws<InvalidDataException>(() => AssetPackage.FromBytes(ZipFixture.Build(("a", [1]), ("a", [2]))));
     }
+
+    [Fact]
+    public void A_zip_bomb_is_refused_from_its_directory_without_unpacking()
+    {
+        byte[] bomb = ZipFixture.Bomb(3, 1L << 30, ("HotFix.bytes", [1, 2, 3]));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+
+        var e = Assert.Throws<InvalidDataException>(() => AssetPackage.FromBytes(bomb, "bomb.swf"));
+
+        Assert.True(bomb.Length < 8 << 20, $"the fixture packs to {bomb.Length} bytes");
+        Assert.Contains("bomb.swf", e.Message);
+        Assert.Contains("past the limit of 134217728 bytes per entry", e.Message);
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 4 << 20, "the entries were unpacked");
+    }
+
+    [Theory]
+    [InlineData(4, 1000, 10_000, true)] // every entry under the limit, the package too
+    [InlineData(1, 1001, 10_000, false)] // one entry past the entry limit
+    [InlineData(11, 1000, 10_000, false)] // entries each under the limit, together past the package limit
+    public void Entry_and_package_limits_bound_what_a_package_may_unpack_to(int count, int size, long total, bool opens)
+    {
+        AssetPackage.MaxEntryBytes = 1000;
+        AssetPackage.MaxTotalBytes = total;
+        byte[] archive = ZipFixture.Bomb(count, size);
+
+        if (opens)
+        {
+            var package = AssetPackage.FromBytes(archive, "fits.swf");
+            Assert.Equal(new byte[size], package.LoadTextAsset("zeros0.bin")!.Bytes);
+        }
+        else
+        {
+            var e = Assert.Throws<InvalidDataException>(() => AssetPackage.FromBytes(archive, "over.swf"));
+            Assert.Contains("over.swf is refused", e.Message);
+        }
+    }
+
+    [Fact]
+    public void An_entry_is_unpacked_no_further_than_its_recorded_size()
+    {
+        byte[] archive = ZipFixture.Bomb(1, 64L << 20, ("HotFix.bytes", [1, 2, 3]));
+        ZipFixture.SetRecordedSize(archive, 100);
+        var package = AssetPackage.FromBytes(archive, "forged.swf");
+        long before = GC.GetAllocatedBytesForCurrentThread();
+
+        byte[] read = package.LoadTextAsset("zeros0.bin")!.Bytes;
+
+        Assert.Equal(new byte[100], read);
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 4 << 20, "the entry was unpacked whole");
+        Assert.Equal([1, 2, 3], package.LoadTextAsset("HotFix.bytes")!.Bytes);
+    }
+
+    [Fact]
+    public void Limits_must_be_positive()
+    {
+        Assert.Throws<ArgumentOutOfRangeException>(() => AssetPackage.MaxEntryBytes = 0);
+        Assert.Throws<ArgumentOutOfRangeException>(() => AssetPackage.MaxTotalBytes = -1);
+        Assert.Equal(AssetPackage.DefaultMaxEntryBytes, AssetPackage.MaxEntryBytes);
+    }
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Engine.Tests.Core;
 
 public class EngineLogTests : EngineTestBase
@@ -42,7 +44,7 @@ public class EngineLogTests : EngineTestBase
     }
 
     [Fact]
-    public void Lines_from_other_threads_arrive_on_the_main_thread_on_the_next_frame_in_each_threads_order()
+    public void Lines_from_other_threads_arrive_on_the_main_thread_over_the_next_frames_in_each_threads_order()
     {
         int mainThread = Environment.CurrentManagedThreadId;
         var threadsSeen = new HashSet<int>();
@@ -67,14 +69,38 @@ public class EngineLogTests : EngineTestBase
 
         Assert.Empty(Logged);
         FrameLoop.Tick(0.1);
+        Assert.Equal(EngineLog.LinesPerFrame, Logged.Count);
+        FrameLoop.Tick(0.1);
 
         Assert.Equal(4 * PerThread, Logged.Count);
         Assert.Equal([mainThread], threadsSeen);
         for (int t = 0; t < 4; t++)
         {
-            var own = Logged.Select(l => l.Text).Where(x => x.StartsWith($"{t}:")).ToList();
+            var own = Logged.Select(l => l.Text).Where(x => x.StartsWith($"{t}:", StringComparison.Ordinal)).ToList();
             Assert.Equal(Enumerable.Range(0, PerThread).Select(i => $"{t}:{i}"), own);
         }
+    }
+
+    [Fact]
+    public void Past_the_bound_of_waiting_lines_the_oldest_are_dropped_and_one_warning_says_how_many()
+    {
+        const int Extra = 500;
+        var worker = new Thread(() =>
+        {
+            for (int i = 0; i < EngineLog.MaxWaitingLines + Extra; i++)
+            {
+                EngineLog.Log(i);
+            }
+        });
+        worker.Start();
+        worker.Join();
+
+        Frames(EngineLog.MaxWaitingLines / EngineLog.LinesPerFrame + 1);
+
+        Assert.Equal((LogType.Warning, Extra + " log lines of other threads were dropped: they came faster than the frames could take them."), Logged[0]);
+        Assert.Equal(
+            Enumerable.Range(Extra, EngineLog.MaxWaitingLines).Select(i => i.ToString(CultureInfo.InvariantCulture)),
+            Logged.Skip(1).Select(l => l.Text));
     }
 
     [Fact]

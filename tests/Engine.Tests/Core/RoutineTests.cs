@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 
 namespace Engine.Tests.Core;
 
@@ -101,7 +102,7 @@ public class RoutineTests : EngineTestBase
     {
         for (int i = 0; i < n; i++)
         {
-            _steps.Add(i.ToString());
+            _steps.Add(i.ToString(CultureInfo.InvariantCulture));
             yield return null;
         }
 

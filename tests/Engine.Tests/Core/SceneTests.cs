@@ -21,7 +21,7 @@ public class SceneTests : EngineTestBase
         Assert.Equal(3, Scene.CurrentIndex);
         Assert.Contains("k.OnSceneLoaded(3)", Recorder.Journal);
         Assert.Contains("d.OnDestroy", Recorder.Journal);
-        Assert.DoesNotContain(Recorder.Journal, e => e.StartsWith("d.OnSceneLoaded"));
+        Assert.DoesNotContain(Recorder.Journal, e => e.StartsWith("d.OnSceneLoaded", StringComparison.Ordinal));
         Assert.Equal(["kept", "built"], Scene.RootObjects.Select(o => o.Name));
     }
 

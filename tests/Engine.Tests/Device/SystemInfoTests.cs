@@ -29,16 +29,31 @@ public sealed class SystemInfoTests
     [Fact]
     public void Device_and_system_figures_are_the_machines()
     {
-        Assert.Equal(Environment.ProcessorCount, SystemInfo.ProcessorCount);
         Assert.Equal(Environment.MachineName, SystemInfo.DeviceName);
         Assert.Equal(DeviceType.Desktop, SystemInfo.DeviceType);
-        Assert.InRange(SystemInfo.SystemMemorySize, 64, int.MaxValue);
         Assert.False(string.IsNullOrWhiteSpace(SystemInfo.ProcessorType));
         Assert.False(string.IsNullOrWhiteSpace(SystemInfo.OperatingSystem));
         Assert.False(string.IsNullOrWhiteSpace(SystemInfo.DeviceModel));
         Assert.Matches("^[0-9]+\\.[0-9]+", SystemInfo.EngineVersion);
         Assert.False(SystemInfo.SupportsAccelerometer || SystemInfo.SupportsGyroscope
             || SystemInfo.SupportsLocationService || SystemInfo.SupportsVibration);
+    }
+
+    [Fact]
+    public void Processor_and_memory_figures_agree_with_the_kernels_records()
+    {
+        string[] cpuinfo = File.ReadAllLines("/proc/cpuinfo");
+        string meminfo = File.ReadAllLines("/proc/meminfo").First(l => l.StartsWith("MemTotal:", StringComparison.Ordinal));
+
+        long totalKb = long.Parse(meminfo.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture);
+        Assert.Equal(totalKb / 1024, SystemInfo.SystemMemorySize);
+        int online = cpuinfo.Count(l => l.StartsWith("processor", StringComparison.Ordinal));
+        Assert.InRange(SystemInfo.ProcessorCount, 1, Math.Max(1, online));
+        string? model = cpuinfo.FirstOrDefault(l => l.StartsWith("model name", StringComparison.Ordinal));
+        if (model is not null)
+        {
+            Assert.Equal(model[(model.IndexOf(':', StringComparison.Ordinal) + 1)..].Trim(), SystemInfo.ProcessorType);
+        }
     }
 
     [Fact]

@@ -23,7 +23,7 @@ public class InputFieldTests
         _field.OnEndEdit.AddListener(t => _ended.Add((t, PlayerInput.GetButtonDown("Submit"))));
     }
 
-    private void Focus()
+    private static void Focus()
     {
         Ui.Mouse(20, 10, press: true);
         Ui.Mouse(20, 10, press: false);

@@ -75,6 +75,23 @@ public class MeshEffectTests
         Assert.Equal(12, text.Mesh.VertexCount);
     }
 
+    [Theory]
+    [InlineData(3, 0, 1, "a")]
+    [InlineData(0, -1, 1, "b")]
+    [InlineData(0, 1, 3, "c")]
+    public void A_triangle_corner_past_the_vertices_is_refused_by_its_name(int a, int b, int c, string name)
+    {
+        var builder = new VertexBuilder();
+        builder.AddVert(UIVertex.Simple);
+        builder.AddVert(UIVertex.Simple);
+        builder.AddVert(UIVertex.Simple);
+
+        var e = Assert.Throws<ArgumentOutOfRangeException>(() => builder.AddTriangle(a, b, c));
+
+        Assert.Equal(name, e.ParamName);
+        Assert.Equal(0, builder.CurrentIndexCount);
+    }
+
     private sealed class ShiftingEffect : BaseMeshEffect
     {
         private readonly List<UIVertex> _stream = [];

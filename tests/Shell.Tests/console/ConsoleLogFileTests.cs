@@ -27,7 +27,7 @@ public sealed partial class ConsoleLogFileTests : ConsoleTestBase
     }
 
     [Fact]
-    public void A_pass_writes_at_most_ten_lines()
+    public void A_pass_writes_every_queued_line()
     {
         var console = TheConsole;
         for (int i = 0; i < 25; i++)
@@ -37,14 +37,8 @@ public sealed partial class ConsoleLogFileTests : ConsoleTestBase
 
         string path = Assert.Single(LogFiles());
         Assert.Equal("", ReadShared(path));
-        int[] written = new int[3];
-        for (int pass = 0; pass < 3; pass++)
-        {
-            console.WriteLogPass();
-            written[pass] = Entries(ReadShared(path)).Length;
-        }
+        console.WriteLogPass();
 
-        Assert.Equal([10, 20, 25], written);
         Assert.Equal(Enumerable.Range(0, 25).Select(i => "line " + i), Entries(ReadShared(path)));
         Assert.Equal(25, console.AsyncWriteCounter);
     }

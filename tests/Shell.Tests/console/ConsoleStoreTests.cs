@@ -19,7 +19,8 @@ public sealed class ConsoleStoreTests : ConsoleTestBase
         Assert.Same(console, Console.Instance);
         Assert.Equal("(singleton)Console", console.SceneObject.Name);
         Assert.True(console.SceneObject.SurvivesSceneLoad);
-        Assert.Single(Scene.RootObjects);
+        // The scene load gave the new scene an input event system.
+        Assert.Equal(["(singleton)Console", "EventSystem"], Scene.RootObjects.Select(o => o.Name));
         Assert.Equal([BannerText, "<color=#FFFFFF>" + Stamp + "hello</color>\n"], GuiTexts());
         Assert.NotNull(console.FrameCounter);
         Assert.NotNull(console.MemoryFigures);

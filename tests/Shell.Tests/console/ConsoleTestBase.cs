@@ -16,6 +16,7 @@ public abstract class ConsoleTestBase : IDisposable
         AppEnvironment.PersistentDataPath = DataFolder;
         Console.LocalNow = () => Now;
         Console.LogWritePause = Timeout.InfiniteTimeSpan;
+        Console.WriterWakeLines = int.MaxValue;
     }
 
     protected string DataFolder { get; }
@@ -29,6 +30,7 @@ public abstract class ConsoleTestBase : IDisposable
 
     public void Dispose()
     {
+        CleanUp();
         EngineRuntime.Reset();
         if (Directory.Exists(DataFolder))
         {
@@ -36,6 +38,11 @@ public abstract class ConsoleTestBase : IDisposable
         }
 
         GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Undoes what a test class set beyond the engine's state.</summary>
+    protected virtual void CleanUp()
+    {
     }
 
     protected static string[] GuiTexts(string? customType = null) =>

@@ -156,14 +156,14 @@ public sealed class ServerToolsManagerTests
     {
         AppEnvironment.Platform = PlatformKind.Android;
         var (client, _) = Create(TestZones.Utc);
-        var record = Record("r1-");
+        var record = Record("http://r1/");
 
         Assert.True(client.ParsePlatInfo(record));
 
         Assert.Same(record, client.PlatInfo);
-        Assert.Equal("r1-pay", client.GetPayUrl());
+        Assert.Equal("http://r1/pay", client.GetPayUrl());
         Assert.Equal(
-            new string?[] { "r1-serverlist", "r1-resource/", "r1-last", "r1-notice", "r1-client", "r1-login", "r1-click", "r1-cdk", "r1-weixin", "r1-vip" },
+            new string?[] { "http://r1/serverlist", "http://r1/resource/", "http://r1/last", "http://r1/notice", "http://r1/client", "http://r1/login", "http://r1/click", "http://r1/cdk", "http://r1/weixin", "http://r1/vip" },
             EndpointFields());
     }
 
@@ -171,21 +171,21 @@ public sealed class ServerToolsManagerTests
     public void ASecondRecordReplacesTheFirstAndAbsentValuesAreCopied()
     {
         var (client, _) = Create(TestZones.Utc);
-        client.ParsePlatInfo(Record("r1-"));
-        var second = new Ma_PlatForm { NoticeUrl = "r2-notice" };
+        client.ParsePlatInfo(Record("http://r1/"));
+        var second = new Ma_PlatForm { NoticeUrl = "http://r2/notice" };
 
         Assert.True(client.ParsePlatInfo(second));
 
         Assert.Same(second, client.PlatInfo);
         Assert.Null(client.GetPayUrl());
-        Assert.Equal(new string?[] { null, null, null, "r2-notice", null, null, null, null, null, null }, EndpointFields());
+        Assert.Equal(new string?[] { null, null, null, "http://r2/notice", null, null, null, null, null, null }, EndpointFields());
     }
 
     [Fact]
     public void AnAbsentRecordIsRefusedAndChangesNothing()
     {
         var (client, _) = Create(TestZones.Utc);
-        var record = Record("r1-");
+        var record = Record("http://r1/");
         client.ParsePlatInfo(record);
         var before = EndpointFields();
 
@@ -196,19 +196,19 @@ public sealed class ServerToolsManagerTests
     }
 
     [Theory]
-    [InlineData("r1-resource/")]
+    [InlineData("http://r1/resource/")]
     [InlineData(null)]
     public void InTheEditorTheResourceRootIsTheDevelopmentRoot(string? resourceUrl)
     {
         AppEnvironment.IsEditor = true;
         var (client, _) = Create(TestZones.Utc);
-        var record = Record("r1-");
+        var record = Record("http://r1/");
         record.ResourceUrl = resourceUrl;
 
         client.ParsePlatInfo(record);
 
         Assert.Equal(TestSettings.DevResourceRoot, MainGameMain.GAME_RESOURCE_PATH);
-        Assert.Equal("r1-serverlist", MainGameMain.SERVER_LIST_PATH);
+        Assert.Equal("http://r1/serverlist", MainGameMain.SERVER_LIST_PATH);
         Assert.Equal(resourceUrl, client.PlatInfo!.ResourceUrl);
     }
 
@@ -216,7 +216,7 @@ public sealed class ServerToolsManagerTests
     public void OnADeviceAnAbsentResourceUrlMakesTheResourceRootAbsent()
     {
         var (client, _) = Create(TestZones.Utc);
-        var record = Record("r1-");
+        var record = Record("http://r1/");
         record.ResourceUrl = null;
 
         client.ParsePlatInfo(record);
@@ -230,10 +230,39 @@ public sealed class ServerToolsManagerTests
         AppEnvironment.IsEditor = true;
         var client = new ServerToolsManager(new LauncherSettings { ServiceRoot = TestSettings.ServiceRoot }, TimeProvider.System);
 
-        var error = Assert.Throws<InvalidOperationException>(() => client.ParsePlatInfo(Record("r1-")));
+        var error = Assert.Throws<InvalidOperationException>(() => client.ParsePlatInfo(Record("http://r1/")));
 
         Assert.Contains("Launcher:DevResourceRoot", error.Message);
         Assert.Null(client.PlatInfo);
         Assert.All(EndpointFields(), value => Assert.Equal(string.Empty, value));
+    }
+
+    [Theory]
+    [InlineData("file:///etc/passwd?")]
+    [InlineData("file:///dev/zero?")]
+    [InlineData("jar:file:///data/app.apk!/assets/")]
+    [InlineData("/etc/")]
+    [InlineData("ftp://host/")]
+    [InlineData(" http://host/")]
+    public void ARecordWithAnEndpointThatIsNotAnHttpAddressIsRefusedAndChangesNothing(string address)
+    {
+        var (client, _) = Create(TestZones.Utc);
+        var accepted = Record("http://r1/");
+        client.ParsePlatInfo(accepted);
+        var before = EndpointFields();
+        var hostile = Record("http://r2/");
+        hostile.ResourceUrl = address;
+        var other = Record("http://r2/");
+        other.VIPUrl = address;
+        var pay = Record("http://r2/");
+        pay.PayUrl = address;
+
+        Assert.False(client.ParsePlatInfo(hostile));
+        Assert.False(client.ParsePlatInfo(other));
+        Assert.False(client.ParsePlatInfo(pay));
+        Assert.Equal("http://r1/pay", client.GetPayUrl());
+
+        Assert.Same(accepted, client.PlatInfo);
+        Assert.Equal(before, EndpointFields());
     }
 }

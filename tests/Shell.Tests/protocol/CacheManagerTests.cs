@@ -237,6 +237,81 @@ public sealed class CacheManagerTests : ConsoleTestBase
         Assert.False(Monitor.IsEntered(queue));
     }
 
+    [Fact]
+    public void SubListsFromEightThreadsOnFirstUseAllSucceed()
+    {
+        var source = new VarList().AddInt32(7).AddStr("seven").AddInt64(77).AddFloat(0.5f);
+        for (int trial = 0; trial < 300; trial++)
+        {
+            CacheManager.Dispose();
+            var subs = RunOnThreads(8, () => source.Sub(0, 4)!);
+
+            Assert.All(subs, sub =>
+            {
+                Assert.Equal(7, sub.Int32(0));
+                Assert.Equal("seven", sub.Str(1));
+                Assert.Equal(77, sub.Int64(2));
+            });
+            Assert.Equal(8, subs.Distinct().Count());
+        }
+    }
+
+    [Fact]
+    public void TakesAndHandBacksFromEightThreadsLoseAndDuplicateNothing()
+    {
+        var items = Enumerable.Range(0, 64).Select(_ => new Plain()).ToArray();
+        foreach (var item in items)
+        {
+            CacheManager.AddCacheInstance(typeof(Plain), item);
+        }
+
+        RunOnThreads(8, () =>
+        {
+            for (int i = 0; i < 20_000; i++)
+            {
+                var taken = CacheManager.GetCacheInstance(typeof(Plain), false, false);
+                CacheManager.AddCacheInstance(typeof(Plain), taken);
+            }
+
+            return 0;
+        });
+
+        var queued = CacheManager.GetCacheList(typeof(Plain)).ToArray();
+        Assert.Equal(items.Length, queued.Length);
+        Assert.Equal(items.Cast<object?>().ToHashSet(), queued.ToHashSet());
+    }
+
+    private static T[] RunOnThreads<T>(int count, Func<T> work)
+    {
+        var results = new T[count];
+        var errors = new System.Collections.Concurrent.ConcurrentQueue<Exception>();
+        using var start = new Barrier(count);
+        var threads = Enumerable.Range(0, count).Select(i => new Thread(() =>
+        {
+            start.SignalAndWait();
+            try
+            {
+                results[i] = work();
+            }
+            catch (Exception e)
+            {
+                errors.Enqueue(e);
+            }
+        })).ToArray();
+        foreach (var thread in threads)
+        {
+            thread.Start();
+        }
+
+        foreach (var thread in threads)
+        {
+            thread.Join();
+        }
+
+        Assert.Empty(errors);
+        return results;
+    }
+
     public sealed class Plain
     {
     }

@@ -253,17 +253,17 @@ public sealed class VarTests : IDisposable
     // The runtime's general format rounds exact halves to even; the cells differ from it only there.
     private static void AssertGeneralOrHalfAwayFromZero(double value, int digits, string actual)
     {
-        string general = value == 0d ? "0" : value.ToString("G" + digits);
+        string general = value == 0d ? "0" : value.ToString("G" + digits, CultureInfo.CurrentCulture);
         if (actual == general)
         {
             return;
         }
 
-        string exact = Math.Abs(value).ToString("E800");
+        string exact = Math.Abs(value).ToString("E800", CultureInfo.CurrentCulture);
         string mantissa = exact[0] + exact[2..exact.IndexOf('E')];
         Assert.Equal('5', mantissa[digits]);
         Assert.All(mantissa[(digits + 1)..], c => Assert.Equal('0', c));
-        Assert.True(Math.Abs(double.Parse(actual)) > Math.Abs(double.Parse(general)), $"{actual} vs {general}");
+        Assert.True(Math.Abs(double.Parse(actual, CultureInfo.CurrentCulture)) > Math.Abs(double.Parse(general, CultureInfo.CurrentCulture)), $"{actual} vs {general}");
     }
 
     [Theory]

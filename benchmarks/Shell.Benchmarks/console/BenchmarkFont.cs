@@ -1,0 +1,19 @@
+using Engine;
+using Engine.UI;
+
+namespace Shell.Benchmarks.DebugConsole;
+
+/// <summary>A font without a rasteriser: every glyph advances half the pixel size, Chinese glyphs the whole size.</summary>
+internal sealed class BenchmarkFont() : Font("Benchmark", 16)
+{
+    private static readonly Texture Atlas = new("benchmark-atlas", 1, 1, [Color32.White]);
+
+    public override float GetLineHeight(int pixelSize) => pixelSize * 1.2f;
+
+    public override bool TryGetGlyph(int codePoint, int pixelSize, out GlyphInfo glyph)
+    {
+        float advance = codePoint >= 0x2E80 ? pixelSize : pixelSize * 0.5f;
+        glyph = new GlyphInfo(advance, 0, pixelSize * 0.2f, advance * 0.8f, pixelSize * 0.9f, 0f, 0f, 0.001f, 0.01f, Atlas);
+        return true;
+    }
+}

@@ -1,0 +1,98 @@
+using BenchmarkDotNet.Attributes;
+using Engine;
+using Engine.UI;
+using Shell.DebugConsole;
+using Console = Shell.DebugConsole.Console;
+
+namespace Shell.Benchmarks.DebugConsole;
+
+/// <summary>
+/// The console window over a full main queue (2001 lines): the main thread's cost of one logged line while the
+/// window is open and follows the end (against the same line with the window closed), and opening the window and
+/// drawing its page.
+/// </summary>
+[MemoryDiagnoser]
+public class ConsoleWindowBenchmarks
+{
+    private const string LogLine = "a line of the benchmark with some words in it";
+    private readonly UIDrawList _drawList = new();
+    private string _folder = string.Empty;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        EngineRuntime.Reset();
+        EngineLog.WriteToStandardError = false;
+        BuiltinFonts.Default = new BenchmarkFont();
+        Screen.SetSize(1280, 720);
+        _folder = Path.Combine(Path.GetTempPath(), "console-window-bench-" + Guid.NewGuid().ToString("N"));
+        AppEnvironment.PersistentDataPath = _folder;
+        for (int i = 0; i < 2001; i++)
+        {
+            QzDebuger.Log(LogLine + " " + i);
+        }
+
+        Console.IsOpen = true;
+        FrameLoop.Tick(1.0 / 60.0);
+    }
+
+    [IterationSetup(Targets = [nameof(LogWhileOpenAndFollowing)])]
+    public void OpenWindow()
+    {
+        MainThread.Bind();
+        Console.IsOpen = true;
+    }
+
+    [IterationSetup(Targets = [nameof(LogWhileClosed), nameof(OpenAndDrawPage)])]
+    public void CloseWindow()
+    {
+        MainThread.Bind();
+        Console.IsOpen = false;
+    }
+
+    /// <summary>Writes out the lines of the iteration so the log file's line queue does not grow across iterations.</summary>
+    [IterationCleanup]
+    public void DrainLogFile()
+    {
+        var console = Console.Instance!;
+        console.StopAsyncWriteLog();
+        foreach (string file in Directory.GetFiles(_folder + "/Resources/Android/Log"))
+        {
+            File.Delete(file);
+        }
+
+        console.StartAsyncWriteLog();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        EngineRuntime.Reset();
+        BuiltinFonts.Default = null;
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    [Benchmark(Baseline = true, OperationsPerInvoke = 1)]
+    [InvocationCount(100_000)]
+    public void LogWhileClosed() => QzDebuger.Log(LogLine);
+
+    /// <summary>Stores the line, recounts the shown list and searches the first line of the last page.</summary>
+    [Benchmark]
+    [InvocationCount(100_000)]
+    public void LogWhileOpenAndFollowing() => QzDebuger.Log(LogLine);
+
+    /// <summary>
+    /// A line logged while closed (so the window's copy of the list must be rebuilt), then opening on the full queue,
+    /// the frame that draws the page and the UI layout and mesh of its 10,000 characters.
+    /// </summary>
+    [Benchmark]
+    [InvocationCount(200)]
+    public void OpenAndDrawPage()
+    {
+        Console.IsOpen = false;
+        QzDebuger.Log(LogLine);
+        Console.IsOpen = true;
+        FrameLoop.Tick(1.0 / 60.0);
+        _drawList.Collect();
+    }
+}

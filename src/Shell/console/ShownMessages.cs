@@ -1,0 +1,106 @@
+namespace Shell.DebugConsole;
+
+/// <summary>
+/// The open window's copy of the shown list: the messages of one queue that pass the type and custom-type filters,
+/// oldest first, each building its GUI text once, when it is first read. While it is valid it follows its queue
+/// message by message (a new message at the tail, the oldest dropped by the bound); whatever it cannot follow (a
+/// clear, another queue or filter, a closed window) leaves it invalid, and the next read builds it afresh from the queue.
+/// </summary>
+internal sealed class ShownMessages
+{
+    private Console.Message[] _items = new Console.Message[64];
+    private int _head;
+    private int _count;
+    private Queue<Console.Message>? _source;
+    private int _type;
+    private string _custom = string.Empty;
+
+    /// <summary>Number of shown messages.</summary>
+    public int Count => _count;
+
+    /// <summary>True when the copy follows a queue.</summary>
+    public bool IsValid => _source is not null;
+
+    /// <summary>Whether a message is shown under the type filter and the custom-type filter.</summary>
+    public static bool Passes(in Console.Message message, int type, string custom) =>
+        (type == -1 || (int)message.type == type)
+        && (custom.Length == 0
+            ? string.IsNullOrEmpty(message.customType)
+            : string.Equals(custom, message.customType, StringComparison.OrdinalIgnoreCase));
+
+    /// <summary>The GUI text of shown message <paramref name="index"/>.</summary>
+    public string TextAt(int index) => _items[(_head + index) & (_items.Length - 1)].ToGUIString();
+
+    /// <summary>True when this copy is valid for <paramref name="source"/> under these filters.</summary>
+    public bool Follows(Queue<Console.Message> source, int type, string custom) =>
+        ReferenceEquals(_source, source) && _type == type && string.Equals(_custom, custom, StringComparison.Ordinal);
+
+    /// <summary>Copies the shown messages of <paramref name="source"/> and follows that queue from now on.</summary>
+    public void Rebuild(Queue<Console.Message> source, int type, string custom)
+    {
+        Invalidate();
+        foreach (var message in source)
+        {
+            if (Passes(message, type, custom))
+            {
+                Append(message);
+            }
+        }
+
+        _source = source;
+        _type = type;
+        _custom = custom;
+    }
+
+    public void Invalidate()
+    {
+        _source = null;
+        Array.Clear(_items);
+        _head = 0;
+        _count = 0;
+    }
+
+    /// <summary>
+    /// Follows one message stored in <paramref name="queue"/>, which dropped <paramref name="dropped"/> to make room.
+    /// A shown new message builds its GUI text on <paramref name="added"/> itself, so its caller's copy keeps it.
+    /// </summary>
+    public void Stored(Queue<Console.Message> queue, Console.Message? dropped, ref Console.Message added)
+    {
+        if (!ReferenceEquals(queue, _source))
+        {
+            return;
+        }
+
+        // The dropped message was the oldest of the queue, so when it was shown it was the first shown.
+        if (dropped is { } old && Passes(old, _type, _custom) && _count > 0)
+        {
+            _items[_head] = default;
+            _head = (_head + 1) & (_items.Length - 1);
+            _count--;
+        }
+
+        if (Passes(added, _type, _custom))
+        {
+            added.ToGUIString();
+            Append(added);
+        }
+    }
+
+    private void Append(in Console.Message message)
+    {
+        if (_count == _items.Length)
+        {
+            var larger = new Console.Message[_items.Length * 2];
+            for (int i = 0; i < _count; i++)
+            {
+                larger[i] = _items[(_head + i) & (_items.Length - 1)];
+            }
+
+            _items = larger;
+            _head = 0;
+        }
+
+        _items[(_head + _count) & (_items.Length - 1)] = message;
+        _count++;
+    }
+}

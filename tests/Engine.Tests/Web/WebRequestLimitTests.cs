@@ -1,0 +1,168 @@
+using System.Net;
+using WebRequest = Engine.Web.WebRequest;
+using Engine.Web;
+
+namespace Engine.Tests.Web;
+
+/// <summary>A hostile or broken service: bodies past the limit, redirects to another host, redirect loops.</summary>
+public sealed class WebRequestLimitTests : IDisposable
+{
+    private const int Limit = 1 << 20;
+    private readonly LoopbackServer _server;
+    private readonly LoopbackServer _foreign;
+    private readonly ZipFixture.TempFolder _folder = new();
+    private int _loopHits;
+    private int _foreignHits;
+
+    public WebRequestLimitTests()
+    {
+        EngineRuntime.Reset();
+        EngineLog.WriteToStandardError = false;
+        WebRequest.MaxTextBodyBytes = Limit;
+        WebRequest.MaxPackageBodyBytes = Limit;
+        _foreign = new LoopbackServer(new()
+        {
+            ["/record"] = r =>
+            {
+                Interlocked.Increment(ref _foreignHits);
+                return LoopbackServer.Reply(r, 200, ZipFixture.Utf8("{\"Status\":true}"));
+            },
+        });
+        _server = new LoopbackServer(new()
+        {
+            ["/ok"] = r => LoopbackServer.Reply(r, 200, ZipFixture.Utf8("fine")),
+            ["/exact"] = r => LoopbackServer.Reply(r, 200, new byte[Limit]),
+            ["/declared"] = r => LoopbackServer.Reply(r, 200, new byte[Limit + 1]),
+            ["/streamed"] = r => Stream(r, 200, 64L << 20),
+            ["/error-streamed"] = r => Stream(r, 500, 64L << 20),
+            ["/same-origin"] = r => Redirect(r, HttpStatusCode.Found, "/ok"),
+            ["/twice"] = r => Redirect(r, HttpStatusCode.TemporaryRedirect, "/same-origin"),
+            ["/foreign"] = r => Redirect(r, HttpStatusCode.Found, _foreign!.Url("/record").Replace("127.0.0.1", "localhost", StringComparison.Ordinal)),
+            ["/foreign-port"] = r => Redirect(r, HttpStatusCode.MovedPermanently, _foreign!.Url("/record")),
+            ["/loop"] = r =>
+            {
+                Interlocked.Increment(ref _loopHits);
+                return Redirect(r, HttpStatusCode.Found, "/loop");
+            },
+        });
+    }
+
+    public void Dispose()
+    {
+        _server.Dispose();
+        _foreign.Dispose();
+        _folder.Dispose();
+    }
+
+    [Theory]
+    [InlineData("/exact", true)]
+    [InlineData("/declared", false)] // refused from its Content-Length
+    [InlineData("/streamed", false)] // no length given: refused once the limit is passed
+    [InlineData("/error-streamed", false)]
+    public void A_body_past_the_limit_is_refused_with_a_clear_reason(string path, bool fits)
+    {
+        long before = GC.GetTotalAllocatedBytes(precise: true);
+        using var request = Wait(WebRequest.Get(_server.Url(path), 30));
+        long allocated = GC.GetTotalAllocatedBytes(precise: true) - before;
+
+        if (fits)
+        {
+            Assert.True(request.IsSuccess, request.Error);
+            Assert.Equal(Limit, request.Bytes!.Length);
+        }
+        else
+        {
+            Assert.Equal(WebRequestResult.DataProcessingError, request.Result);
+            Assert.Equal($"The body is longer than the limit of {Limit} bytes.", request.Error);
+            Assert.Null(request.Bytes);
+        }
+
+        Assert.True(allocated < 16 << 20, $"{allocated} bytes allocated for a body limited to {Limit}");
+    }
+
+    [Fact]
+    public void A_package_request_takes_the_package_limit()
+    {
+        WebRequest.MaxTextBodyBytes = 10;
+
+        using var text = Wait(WebRequest.Get(_server.Url("/exact"), 30));
+        using var package = Wait(WebRequest.GetPackage(_server.Url("/exact"), 30));
+
+        Assert.Contains("limit of 10 bytes", text.Error);
+        Assert.Equal(Limit, package.MaxBodyBytes);
+        Assert.DoesNotContain("limit", package.Error); // past the size check: refused as no zip archive
+    }
+
+    [Fact]
+    public void A_local_file_past_the_limit_and_an_endless_device_are_refused()
+    {
+        File.WriteAllBytes(_folder.File("big.bin"), new byte[Limit + 1]);
+
+        using var file = Wait(WebRequest.Get(new Uri(_folder.File("big.bin")).AbsoluteUri, 30));
+        using var device = Wait(WebRequest.Get("file:///dev/zero", 30));
+
+        Assert.Contains("longer than the limit", file.Error);
+        Assert.Contains("longer than the limit", device.Error);
+    }
+
+    [Theory]
+    [InlineData("/same-origin")]
+    [InlineData("/twice")]
+    public void A_redirect_within_the_origin_is_followed(string path)
+    {
+        using var request = Wait(WebRequest.Get(_server.Url(path), 30));
+
+        Assert.True(request.IsSuccess, request.Error);
+        Assert.Equal("fine", request.Text);
+    }
+
+    [Theory]
+    [InlineData("/foreign")] // another host
+    [InlineData("/foreign-port")] // the same host on another port
+    public void A_redirect_to_another_origin_is_not_followed(string path)
+    {
+        using var request = Wait(WebRequest.Get(_server.Url(path), 30));
+
+        Assert.Equal(WebRequestResult.ProtocolError, request.Result);
+        Assert.Contains("a redirect to another origin is not followed", request.Error);
+        Assert.Equal(0, _foreignHits);
+    }
+
+    [Fact]
+    public void A_redirect_loop_ends_after_three_redirects()
+    {
+        using var request = Wait(WebRequest.Get(_server.Url("/loop"), 30));
+
+        Assert.Equal(WebRequestResult.ProtocolError, request.Result);
+        Assert.Contains("more than 3 redirects", request.Error);
+        Assert.Equal(4, _loopHits);
+    }
+
+    private static async Task Stream(HttpListenerResponse response, int status, long length)
+    {
+        response.StatusCode = status;
+        response.SendChunked = true;
+        var chunk = new byte[64 << 10];
+        for (long sent = 0; sent < length; sent += chunk.Length)
+        {
+            await response.OutputStream.WriteAsync(chunk);
+        }
+
+        response.Close();
+    }
+
+    private static Task Redirect(HttpListenerResponse response, HttpStatusCode status, string location)
+    {
+        response.StatusCode = (int)status;
+        response.RedirectLocation = location;
+        return LoopbackServer.Reply(response, (int)status, []);
+    }
+
+    private static WebRequest Wait(WebRequest request)
+    {
+        var waiter = new SceneObject("step").AddComponent<RequestWaiter>();
+        waiter.Await(request);
+        RequestWaiter.TickUntil(() => waiter.ResumedAtFrame > 0);
+        return request;
+    }
+}
