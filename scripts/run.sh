@@ -21,7 +21,7 @@ root="$service_root"
 origin="${root%/}"
 echo "run: sample service at $root"
 
-dotnet "$host" \
+"$host" \
   --Host:DataFolder="$out" \
   --Launcher:ServiceRoot="$root" --Launcher:PublisherKeyFile="$out/publisher-public.pem" \
   --Launcher:DevResourceRoot="$origin" --Host:RawAssetAddress="$origin" \

@@ -1,9 +1,9 @@
 #!/usr/bin/env bash
 # Start-up time of the desktop program against the local sample service: from the launch of a fresh offscreen
 # process to the game-logic module's entry (StartMain.Main), less the wall time that the two splash fades themselves
-# took (the program reports it: the fixed-step frame loop can make them shorter or longer than their 3 s). In the same
-# run, and launched the same way, the floor: a bare MonoGame DesktopGL window from launch to its first frame. Both
-# are built as the run command builds the program, and timed from the launching shell's clock in microseconds.
+# took (the program reports it: a fade ends on the first frame past its 1.5 s, the work of its frames included). In
+# the same run, and launched the same way, the floor: a bare MonoGame DesktopGL window from launch to its first frame.
+# Both are built as the run command builds the program, and timed from the launching shell's clock in microseconds.
 # RUNS runs of each (default 10), taken in turn, after one uncounted warm-up run of each.
 set -euo pipefail
 cd "$(dirname "$0")/../.."
@@ -37,12 +37,12 @@ host_work=()
 fades=()
 floor=()
 for i in $(seq 0 "$runs"); do
-  report="$(launch dotnet "$host" --Host:DataFolder="$out" --Launcher:ServiceRoot="$root" \
+  report="$(launch "$host" --Host:DataFolder="$out" --Launcher:ServiceRoot="$root" \
     --Launcher:PublisherKeyFile="$out/publisher-public.pem" --Host:PersistentDataFolder="$work/persistent" \
     --Screenshot="$work/shot.png" --Host:ScreenshotAfterFrames=1)"
   entered="$(value HOST_MODULE_ENTERED_UNIX_US "$report")"
   [[ -n "$entered" ]] || { echo "measure: run $i did not reach the module" >&2; exit 1; }
-  bare_report="$(launch dotnet "$bare")"
+  bare_report="$(launch "$bare")"
   shown="$(value BARE_FIRST_FRAME_UNIX_US "$bare_report")"
   [[ -n "$shown" ]] || { echo "measure: the bare window did not show a frame in run $i" >&2; exit 1; }
   if ((i > 0)); then
