@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using BenchmarkDotNet.Attributes;
+using Benchmarks;
 using Engine.UI;
 
 namespace Engine.Benchmarks;

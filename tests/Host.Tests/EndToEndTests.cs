@@ -22,80 +22,32 @@ public sealed class EndToEndTests : IDisposable
     public async Task Program_RunsTheChainToTheModulesScreen_AndSavesItsScreenshot(bool onXServer)
     {
         using var xServer = onXServer ? await VirtualDisplay.StartAsync() : null;
-        string data = Path.Combine(_work, "samples");
-        string keys = Path.Combine(_work, "keys");
-        SampleLayout.Build(new SampleOptions { Module = Path.Combine(AppContext.BaseDirectory, "GameModule.dll"), Out = data, Keys = keys });
-        string signingKey = SigningKeyFile.LoadOrCreate(keys);
-        string png = Path.Combine(_work, "module.png");
+        await using var run = await ModuleRun.StartAsync(this, xServer?.Display, "module.png", triggered: false);
 
-        using var service = Start(
-            RepositoryPaths.ProgramFile("samples/PlatformService", "PlatformService.dll"),
-            null,
-            signingKey,
-            $"--Service:ResourcesRoot={Path.Combine(data, SampleLayout.ResourcesFolder)}",
-            "--Logging:LogLevel:Default=Warning");
-        try
-        {
-            string root = await ReadAnnouncedRootAsync(service);
-            using var host = Start(
-                RepositoryPaths.ProgramFile("src/Host", "Host.dll"),
-                xServer?.Display,
-                signingKey,
-                $"--DataFolder={data}",
-                $"--ServiceRoot={root}",
-                $"--PublisherKeyFile={Path.Combine(data, DevelopmentKey.PublicKeyFile)}",
-                $"--Host:PersistentDataFolder={Path.Combine(_work, "persistent")}",
-                $"--Screenshot={png}");
-            var output = host.StandardOutput.ReadToEndAsync();
-            var error = host.StandardError.ReadToEndAsync();
-            using (var limit = new CancellationTokenSource(TimeSpan.FromSeconds(120)))
-            {
-                await host.WaitForExitAsync(limit.Token);
-            }
+        string report = await run.FinishAsync(capture: false);
+        Assert.Contains("HOST_TEXT=" + ModuleScreen.Title, report, StringComparison.Ordinal);
+        Assert.Contains("HOST_TEXT=CURRENT_PLAT_ID: 1", report, StringComparison.Ordinal);
+        Assert.Contains($"HOST_TEXT=GAME_RESOURCE_PATH: {run.Root}", report, StringComparison.Ordinal);
+        Assert.Contains("[Log] " + StartMain.StartedLine, report + await run.Errors, StringComparison.Ordinal);
 
-            string report = await output;
-            Assert.True(host.ExitCode == HostExitCodes.Success, $"exit code {host.ExitCode}\n{report}\n{await error}");
-            Assert.Contains("HOST_TEXT=" + ModuleScreen.Title, report, StringComparison.Ordinal);
-            Assert.Contains("HOST_TEXT=CURRENT_PLAT_ID: 1", report, StringComparison.Ordinal);
-            Assert.Contains($"HOST_TEXT=GAME_RESOURCE_PATH: {root}", report, StringComparison.Ordinal);
-            Assert.Contains("[Log] " + StartMain.StartedLine, report + await error, StringComparison.Ordinal);
+        var image = ImageResult.FromMemory(await File.ReadAllBytesAsync(run.Png), ColorComponents.RedGreenBlueAlpha);
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+        var background = Pixel(image, image.Width - 5, image.Height / 2);
+        var expected = ModuleScreen.BackgroundColor;
+        Assert.True(
+            Near(expected.R, background.R) && Near(expected.G, background.G) && Near(expected.B, background.B),
+            $"background {background} is not the module's");
 
-            var image = ImageResult.FromMemory(await File.ReadAllBytesAsync(png), ColorComponents.RedGreenBlueAlpha);
-            Assert.Equal((1280, 720), (image.Width, image.Height));
-            var background = Pixel(image, image.Width - 5, image.Height / 2);
-            var expected = ModuleScreen.BackgroundColor;
-            Assert.True(
-                Near(expected.R, background.R) && Near(expected.G, background.G) && Near(expected.B, background.B),
-                $"background {background} is not the module's");
-
-            // The title's white letters in the band at the top of the screen.
-            int bright = 0;
-            for (int y = 20; y < 100; y++)
-            {
-                for (int x = 30; x < 600; x++)
-                {
-                    var p = Pixel(image, x, y);
-                    bright += p.R > 200 && p.G > 200 && p.B > 200 ? 1 : 0;
-                }
-            }
-
-            Assert.True(bright > 1000, $"{bright} white pixels where the title is drawn");
-            AssertOutlineAndUnderlineColours(image);
-        }
-        finally
-        {
-            service.Kill();
-            await service.WaitForExitAsync();
-        }
+        // The title's white letters in the band at the top of the screen.
+        int bright = Count(image, 30, 600, 20, 100, p => p.R > 200 && p.G > 200 && p.B > 200);
+        Assert.True(bright > 1000, $"{bright} white pixels where the title is drawn");
+        AssertOutlineAndUnderlineColours(image);
     }
 
     [Fact]
     public async Task Program_SaysOnStandardErrorWhenTheChainEndsInAFailure()
     {
-        string data = Path.Combine(_work, "samples");
-        string keys = Path.Combine(_work, "keys");
-        SampleLayout.Build(new SampleOptions { Module = Path.Combine(AppContext.BaseDirectory, "GameModule.dll"), Out = data, Keys = keys });
-        string signingKey = SigningKeyFile.LoadOrCreate(keys);
+        var (data, signingKey) = BuildSamples();
         var probe = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
         probe.Start();
         int closedPort = ((System.Net.IPEndPoint)probe.LocalEndpoint).Port;
@@ -130,129 +82,45 @@ public sealed class EndToEndTests : IDisposable
     [Fact]
     public async Task TriggeredScreenshot_WaitsForTheCaptureLine_AfterAnnouncingTheModulesScreen()
     {
-        string data = Path.Combine(_work, "samples");
-        string keys = Path.Combine(_work, "keys");
-        SampleLayout.Build(new SampleOptions { Module = Path.Combine(AppContext.BaseDirectory, "GameModule.dll"), Out = data, Keys = keys });
-        string signingKey = SigningKeyFile.LoadOrCreate(keys);
-        string png = Path.Combine(_work, "module.png");
-        using var service = Start(
-            RepositoryPaths.ProgramFile("samples/PlatformService", "PlatformService.dll"),
-            null,
-            signingKey,
-            $"--Service:ResourcesRoot={Path.Combine(data, SampleLayout.ResourcesFolder)}",
-            "--Logging:LogLevel:Default=Warning");
-        try
-        {
-            string root = await ReadAnnouncedRootAsync(service);
-            using var host = Start(
-                RepositoryPaths.ProgramFile("src/Host", "Host.dll"),
-                null,
-                signingKey,
-                $"--DataFolder={data}",
-                $"--ServiceRoot={root}",
-                $"--PublisherKeyFile={Path.Combine(data, DevelopmentKey.PublicKeyFile)}",
-                $"--Host:PersistentDataFolder={Path.Combine(_work, "persistent")}",
-                $"--Screenshot={png}",
-                "--ScreenshotTrigger=stdin");
-            var error = host.StandardError.ReadToEndAsync();
-            using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(120));
-            var before = new List<string>();
-            while (await host.StandardOutput.ReadLineAsync(limit.Token) is { } line && line != ModuleScreenCapture.ReadyLine)
-            {
-                before.Add(line);
-            }
+        await using var run = await ModuleRun.StartAsync(this, null, "module.png", triggered: true);
 
-            Assert.False(host.HasExited, $"ended without announcing the module's screen:\n{string.Join('\n', before)}");
-
-            // Announced, and waiting: no screenshot until the capture line arrives.
-            await Task.Delay(500, limit.Token);
-            Assert.False(File.Exists(png), "saved before the capture line");
-            Assert.False(host.HasExited, "ended before the capture line");
-            await host.StandardInput.WriteLineAsync(ModuleScreenCapture.CaptureCommand);
-            await host.StandardInput.FlushAsync(limit.Token);
-            string report = await host.StandardOutput.ReadToEndAsync(limit.Token);
-            await host.WaitForExitAsync(limit.Token);
-            Assert.True(host.ExitCode == HostExitCodes.Success, $"exit code {host.ExitCode}\n{string.Join('\n', before)}\n{report}\n{await error}");
-            Assert.Contains("HOST_SCREENSHOT=" + png, report, StringComparison.Ordinal);
-            Assert.True(File.Exists(png));
-        }
-        finally
-        {
-            service.Kill();
-            await service.WaitForExitAsync();
-        }
+        // Announced, and waiting: no screenshot until the capture line arrives.
+        await Task.Delay(500, run.Cancel);
+        Assert.False(File.Exists(run.Png), "saved before the capture line");
+        Assert.False(run.Host.HasExited, "ended before the capture line");
+        string report = await run.FinishAsync(capture: true);
+        Assert.Contains("HOST_SCREENSHOT=" + run.Png, report, StringComparison.Ordinal);
+        Assert.True(File.Exists(run.Png));
     }
 
     [Fact]
     public async Task PointerButton_ShowsTheUpDrag_InjectedAsRealPointerEventsOnTheXServer()
     {
         using var xServer = await VirtualDisplay.StartAsync();
-        string data = Path.Combine(_work, "samples");
-        string keys = Path.Combine(_work, "keys");
-        SampleLayout.Build(new SampleOptions { Module = Path.Combine(AppContext.BaseDirectory, "GameModule.dll"), Out = data, Keys = keys });
-        string signingKey = SigningKeyFile.LoadOrCreate(keys);
-        string png = Path.Combine(_work, "module.png");
-        using var service = Start(
-            RepositoryPaths.ProgramFile("samples/PlatformService", "PlatformService.dll"),
-            null,
-            signingKey,
-            $"--Service:ResourcesRoot={Path.Combine(data, SampleLayout.ResourcesFolder)}",
-            "--Logging:LogLevel:Default=Warning");
-        try
+        await using var run = await ModuleRun.StartAsync(this, xServer.Display, "module.png", triggered: true);
+
+        // Mouse down on the button's centre, up by 40 pixels, mouse up: one X event each, a few frames apart.
+        string window = (await XdotoolAsync(xServer.Display, run.Cancel, "search", "--sync", "--pid", Text(run.Host.Id)))
+            .Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        var centre = (ModuleScreen.ButtonMin + ModuleScreen.ButtonMax) * 0.5f;
+        int x = (int)(centre.X * 1280), y = (int)((1f - centre.Y) * 720);
+        string[][] steps =
+        [
+            ["windowfocus", window],
+            ["mousemove", "--window", window, Text(x), Text(y)],
+            ["mousedown", "1"],
+            ["mousemove", "--window", window, Text(x), Text(y - 40)],
+            ["mouseup", "1"],
+        ];
+        foreach (var step in steps)
         {
-            string root = await ReadAnnouncedRootAsync(service);
-            using var host = Start(
-                RepositoryPaths.ProgramFile("src/Host", "Host.dll"),
-                xServer.Display,
-                signingKey,
-                $"--DataFolder={data}",
-                $"--ServiceRoot={root}",
-                $"--PublisherKeyFile={Path.Combine(data, DevelopmentKey.PublicKeyFile)}",
-                $"--Host:PersistentDataFolder={Path.Combine(_work, "persistent")}",
-                $"--Screenshot={png}",
-                "--ScreenshotTrigger=stdin");
-            var error = host.StandardError.ReadToEndAsync();
-            using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(120));
-            var before = new List<string>();
-            while (await host.StandardOutput.ReadLineAsync(limit.Token) is { } line && line != ModuleScreenCapture.ReadyLine)
-            {
-                before.Add(line);
-            }
-
-            Assert.False(host.HasExited, $"ended without announcing the module's screen:\n{string.Join('\n', before)}");
-
-            // Mouse down on the button's centre, up by 40 pixels, mouse up: one X event each, a few frames apart.
-            string window = (await XdotoolAsync(xServer.Display, limit.Token, "search", "--sync", "--pid", host.Id.ToString(CultureInfo.InvariantCulture)))
-                .Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
-            var centre = (ModuleScreen.ButtonMin + ModuleScreen.ButtonMax) * 0.5f;
-            int x = (int)(centre.X * 1280), y = (int)((1f - centre.Y) * 720);
-            string[][] steps =
-            [
-                ["windowfocus", window],
-                ["mousemove", "--window", window, Text(x), Text(y)],
-                ["mousedown", "1"],
-                ["mousemove", "--window", window, Text(x), Text(y - 40)],
-                ["mouseup", "1"],
-            ];
-            foreach (var step in steps)
-            {
-                await XdotoolAsync(xServer.Display, limit.Token, step);
-                await Task.Delay(300, limit.Token);
-            }
-
-            await host.StandardInput.WriteLineAsync(ModuleScreenCapture.CaptureCommand);
-            await host.StandardInput.FlushAsync(limit.Token);
-            string report = await host.StandardOutput.ReadToEndAsync(limit.Token);
-            await host.WaitForExitAsync(limit.Token);
-            Assert.True(host.ExitCode == HostExitCodes.Success, $"exit code {host.ExitCode}\n{string.Join('\n', before)}\n{report}\n{await error}");
-            Assert.Contains("HOST_TEXT=" + ButtonReadout.DirectionText(DragDirectType.DRAG_TO_UP), report, StringComparison.Ordinal);
-            Assert.Contains("HOST_TEXT=Last event: " + MouseEvent.UP, report, StringComparison.Ordinal);
+            await XdotoolAsync(xServer.Display, run.Cancel, step);
+            await Task.Delay(300, run.Cancel);
         }
-        finally
-        {
-            service.Kill();
-            await service.WaitForExitAsync();
-        }
+
+        string report = await run.FinishAsync(capture: true);
+        Assert.Contains("HOST_TEXT=" + ButtonReadout.DirectionText(DragDirectType.DRAG_TO_UP), report, StringComparison.Ordinal);
+        Assert.Contains("HOST_TEXT=Last event: " + MouseEvent.UP, report, StringComparison.Ordinal);
     }
 
     /// <summary>
@@ -263,77 +131,34 @@ public sealed class EndToEndTests : IDisposable
     public async Task Console_OpensOverTheModulesScreen_RunsTypedLines_AndShowsTheFrameRate()
     {
         using var xServer = await VirtualDisplay.StartAsync();
-        string data = Path.Combine(_work, "samples");
-        string keys = Path.Combine(_work, "keys");
-        SampleLayout.Build(new SampleOptions { Module = Path.Combine(AppContext.BaseDirectory, "GameModule.dll"), Out = data, Keys = keys });
-        string signingKey = SigningKeyFile.LoadOrCreate(keys);
-        string png = Path.Combine(_work, "console.png");
-        using var service = Start(
-            RepositoryPaths.ProgramFile("samples/PlatformService", "PlatformService.dll"),
-            null,
-            signingKey,
-            $"--Service:ResourcesRoot={Path.Combine(data, SampleLayout.ResourcesFolder)}",
-            "--Logging:LogLevel:Default=Warning");
-        try
-        {
-            string root = await ReadAnnouncedRootAsync(service);
-            using var host = Start(
-                RepositoryPaths.ProgramFile("src/Host", "Host.dll"),
-                xServer.Display,
-                signingKey,
-                $"--DataFolder={data}",
-                $"--ServiceRoot={root}",
-                $"--PublisherKeyFile={Path.Combine(data, DevelopmentKey.PublicKeyFile)}",
-                $"--Host:PersistentDataFolder={Path.Combine(_work, "persistent")}",
-                $"--Screenshot={png}",
-                "--ScreenshotTrigger=stdin");
-            var error = host.StandardError.ReadToEndAsync();
-            using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(120));
-            var before = new List<string>();
-            while (await host.StandardOutput.ReadLineAsync(limit.Token) is { } line && line != ModuleScreenCapture.ReadyLine)
-            {
-                before.Add(line);
-            }
+        await using var run = await ModuleRun.StartAsync(this, xServer.Display, "console.png", triggered: true);
+        await TypeIntoConsoleAsync(xServer.Display, run.Host.Id, run.Cancel);
 
-            Assert.False(host.HasExited, $"ended without announcing the module's screen:\n{string.Join('\n', before)}");
-            await TypeIntoConsoleAsync(xServer.Display, host.Id, limit.Token);
+        // The overlay's first figures follow half a second after "fps 2".
+        await Task.Delay(1500, run.Cancel);
+        string report = await run.FinishAsync(capture: true);
+        // The page holds the help (the emulated platform is Android, so the usage line is the mobile one) and the
+        // echo of "fps 2"; the percent text follows the end and the overlay shows the rate and the memory figures.
+        string[] texts = [.. report.Split('\n').Where(l => l.StartsWith("HOST_TEXT=", StringComparison.Ordinal)).Select(l => l["HOST_TEXT=".Length..].TrimEnd('\r'))];
+        Assert.Contains(texts, t => t.Contains("= 可用命令列表: \\n= --------------------------\\n= 清除调试信息[Clear All Log]    [enter]> clear", StringComparison.Ordinal)
+            && t.Contains("= --------------------------移动端：半屏幕以上3只手指开关", StringComparison.Ordinal)
+            && t.Contains(">>> fps 2</color>", StringComparison.Ordinal));
+        Assert.Contains("100%", texts);
+        Assert.Contains(texts, t => System.Text.RegularExpressions.Regex.IsMatch(t, @"^[0-9]+\\nMEM\(TOTAL\):[0-9.]+MB\\n"));
 
-            // The overlay's first figures follow half a second after "fps 2".
-            await Task.Delay(1500, limit.Token);
-            await host.StandardInput.WriteLineAsync(ModuleScreenCapture.CaptureCommand);
-            await host.StandardInput.FlushAsync(limit.Token);
-            string report = await host.StandardOutput.ReadToEndAsync(limit.Token);
-            await host.WaitForExitAsync(limit.Token);
-            Assert.True(host.ExitCode == HostExitCodes.Success, $"exit code {host.ExitCode}\n{string.Join('\n', before)}\n{report}\n{await error}");
+        var image = ImageResult.FromMemory(await File.ReadAllBytesAsync(run.Png), ColorComponents.RedGreenBlueAlpha);
+        Assert.Equal((1280, 720), (image.Width, image.Height));
 
-            // The page holds the help (the emulated platform is Android, so the usage line is the mobile one) and the
-            // echo of "fps 2"; the percent text follows the end and the overlay shows the rate and the memory figures.
-            string[] texts = [.. report.Split('\n').Where(l => l.StartsWith("HOST_TEXT=", StringComparison.Ordinal)).Select(l => l["HOST_TEXT=".Length..].TrimEnd('\r'))];
-            Assert.Contains(texts, t => t.Contains("= 可用命令列表: \\n= --------------------------\\n= 清除调试信息[Clear All Log]    [enter]> clear", StringComparison.Ordinal)
-                && t.Contains("= --------------------------移动端：半屏幕以上3只手指开关", StringComparison.Ordinal)
-                && t.Contains(">>> fps 2</color>", StringComparison.Ordinal));
-            Assert.Contains("100%", texts);
-            Assert.Contains(texts, t => System.Text.RegularExpressions.Regex.IsMatch(t, @"^[0-9]+\\nMEM\(TOTAL\):[0-9.]+MB\\n"));
+        // The page above the input strip (which lies 474 to 504 pixels from the top) shows the help's cyan lines,
+        // the strip's right end the grey percent text.
+        int cyan = Count(image, 0, 1280, 0, 474, p => p.R < 90 && p.G > 150 && p.B > 150);
+        Assert.True(cyan > 2000, $"{cyan} cyan pixels of the help text in the page");
+        int grey = Count(image, 1100, 1280, 474, 504, p => p.R is > 60 and < 200 && Math.Abs(p.R - p.G) < 8 && Math.Abs(p.G - p.B) < 8);
+        Assert.True(grey > 30, $"{grey} grey pixels of the percent text at the right of the input strip");
 
-            var image = ImageResult.FromMemory(await File.ReadAllBytesAsync(png), ColorComponents.RedGreenBlueAlpha);
-            Assert.Equal((1280, 720), (image.Width, image.Height));
-
-            // The page above the input strip (which lies 474 to 504 pixels from the top) shows the help's cyan lines,
-            // the strip's right end the grey percent text.
-            int cyan = Count(image, 0, 1280, 0, 474, p => p.R < 90 && p.G > 150 && p.B > 150);
-            Assert.True(cyan > 2000, $"{cyan} cyan pixels of the help text in the page");
-            int grey = Count(image, 1100, 1280, 474, 504, p => p.R is > 60 and < 200 && Math.Abs(p.R - p.G) < 8 && Math.Abs(p.G - p.B) < 8);
-            Assert.True(grey > 30, $"{grey} grey pixels of the percent text at the right of the input strip");
-
-            // The overlay's green figures at the top right, dimmed by the window's background drawn over them.
-            int green = Count(image, 800, 1222, 40, 200, p => p.G > p.R + 20 && p.G > p.B + 20);
-            Assert.True(green > 200, $"{green} green pixels of the frame-rate overlay");
-        }
-        finally
-        {
-            service.Kill();
-            await service.WaitForExitAsync();
-        }
+        // The overlay's green figures at the top right, dimmed by the window's background drawn over them.
+        int green = Count(image, 800, 1222, 40, 200, p => p.G > p.R + 20 && p.G > p.B + 20);
+        Assert.True(green > 200, $"{green} green pixels of the frame-rate overlay");
     }
 
     /// <summary>
@@ -417,6 +242,125 @@ public sealed class EndToEndTests : IDisposable
         Assert.Equal((0, 0), (outlineElsewhere, underlineElsewhere));
         // Screen rows grow downward: the lines lie below the glyphs' middle.
         Assert.True(underline.Average() > white.Average() + 5, $"lines around row {underline.Average()}, glyphs around row {white.Average()}");
+    }
+
+    /// <summary>Builds the sample packages and keys into the work folder: the data folder and the signing key.</summary>
+    private (string Data, string SigningKey) BuildSamples()
+    {
+        string data = Path.Combine(_work, "samples");
+        string keys = Path.Combine(_work, "keys");
+        SampleLayout.Build(new SampleOptions { Module = Path.Combine(AppContext.BaseDirectory, "GameModule.dll"), Out = data, Keys = keys });
+        return (data, SigningKeyFile.LoadOrCreate(keys));
+    }
+
+    /// <summary>
+    /// The program against the sample service, started with a screenshot to take; a triggered run has announced the
+    /// module's screen when it is handed out and waits for the capture line.
+    /// </summary>
+    private sealed class ModuleRun : IAsyncDisposable
+    {
+        private readonly Process _service;
+        private readonly CancellationTokenSource _limit = new(TimeSpan.FromSeconds(120));
+        private readonly List<string> _before = [];
+
+        private ModuleRun(Process service, Process host, string root, string png)
+        {
+            _service = service;
+            Host = host;
+            Root = root;
+            Png = png;
+            Errors = host.StandardError.ReadToEndAsync();
+        }
+
+        public Process Host { get; }
+
+        public string Root { get; }
+
+        public string Png { get; }
+
+        public Task<string> Errors { get; }
+
+        public CancellationToken Cancel => _limit.Token;
+
+        public static async Task<ModuleRun> StartAsync(EndToEndTests test, string? display, string pngName, bool triggered)
+        {
+            var (data, signingKey) = test.BuildSamples();
+            string png = Path.Combine(test._work, pngName);
+            var service = test.Start(
+                RepositoryPaths.ProgramFile("samples/PlatformService", "PlatformService.dll"),
+                null,
+                signingKey,
+                $"--Service:ResourcesRoot={Path.Combine(data, SampleLayout.ResourcesFolder)}",
+                "--Logging:LogLevel:Default=Warning");
+            string root;
+            try
+            {
+                root = await ReadAnnouncedRootAsync(service);
+            }
+            catch
+            {
+                service.Kill(entireProcessTree: true);
+                service.Dispose();
+                throw;
+            }
+
+            string[] args =
+            [
+                $"--DataFolder={data}",
+                $"--ServiceRoot={root}",
+                $"--PublisherKeyFile={Path.Combine(data, DevelopmentKey.PublicKeyFile)}",
+                $"--Host:PersistentDataFolder={Path.Combine(test._work, "persistent")}",
+                $"--Screenshot={png}",
+                .. triggered ? ["--ScreenshotTrigger=stdin"] : Array.Empty<string>(),
+            ];
+            var run = new ModuleRun(service, test.Start(RepositoryPaths.ProgramFile("src/Host", "Host.dll"), display, signingKey, args), root, png);
+            try
+            {
+                while (triggered && await run.Host.StandardOutput.ReadLineAsync(run.Cancel) is { } line && line != ModuleScreenCapture.ReadyLine)
+                {
+                    run._before.Add(line);
+                }
+
+                Assert.False(triggered && run.Host.HasExited, $"ended without announcing the module's screen:\n{string.Join('\n', run._before)}");
+                return run;
+            }
+            catch
+            {
+                await run.DisposeAsync();
+                throw;
+            }
+        }
+
+        /// <summary>Sends the capture line when asked, waits for the exit and checks it succeeded; the rest of the output.</summary>
+        public async Task<string> FinishAsync(bool capture)
+        {
+            if (capture)
+            {
+                await Host.StandardInput.WriteLineAsync(ModuleScreenCapture.CaptureCommand);
+                await Host.StandardInput.FlushAsync(Cancel);
+            }
+
+            string report = await Host.StandardOutput.ReadToEndAsync(Cancel);
+            await Host.WaitForExitAsync(Cancel);
+            Assert.True(Host.ExitCode == HostExitCodes.Success, $"exit code {Host.ExitCode}\n{string.Join('\n', _before)}\n{report}\n{await Errors}");
+            return report;
+        }
+
+        public async ValueTask DisposeAsync()
+        {
+            foreach (var process in new[] { Host, _service })
+            {
+                if (!process.HasExited)
+                {
+                    process.Kill(entireProcessTree: true);
+                    await process.WaitForExitAsync();
+                }
+
+                process.Dispose();
+            }
+
+            _limit.Dispose();
+        }
     }
 
     private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);

@@ -1,6 +1,6 @@
 using System.Net;
-using System.Net.Sockets;
 using System.Text;
+using TestSupport;
 
 namespace StartupChain.Tests;
 
@@ -10,17 +10,19 @@ namespace StartupChain.Tests;
 /// </summary>
 public sealed class HostileService : IDisposable
 {
-    private readonly HttpListener _listener = new();
-    private readonly Dictionary<string, int> _hits = [];
+    private readonly LoopbackServer _server;
 
     public HostileService(Func<HttpListenerResponse, Task> details)
     {
         Details = details;
-        int port = FreePort();
-        Root = $"http://127.0.0.1:{port}/";
-        _listener.Prefixes.Add(Root);
-        _listener.Start();
-        _ = Task.Run(AcceptLoop);
+        _server = new LoopbackServer(new()
+        {
+            ["/api/Ma_PlatForm/GetNewPlatIdByChannelId"] = r => Reply(r, 200, "{\"status\":true,\"message\":\"\",\"data\":1}"),
+            ["/api/Ma_PlatForm/getplattime"] = r => Reply(r, 200,
+                "{\"Status\":true,\"Message\":\"\",\"Data\":\"" + DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() + "\"}"),
+            ["/api/Ma_PlatForm/getplatdetails"] = r => Details(r),
+        });
+        Root = _server.Url("/");
     }
 
     /// <summary>The service root, ending with "/".</summary>
@@ -28,83 +30,14 @@ public sealed class HostileService : IDisposable
 
     public Func<HttpListenerResponse, Task> Details { get; set; }
 
-    public int Hits(string path)
-    {
-        lock (_hits)
-        {
-            return _hits.GetValueOrDefault(path);
-        }
-    }
+    public int Hits(string path) => _server.Hits(path);
 
-    public static Task Reply(HttpListenerResponse response, int status, string body)
-    {
-        byte[] bytes = Encoding.UTF8.GetBytes(body);
-        response.StatusCode = status;
-        response.ContentLength64 = bytes.Length;
-        return Write(response, bytes);
-    }
+    public static Task Reply(HttpListenerResponse response, int status, string body) =>
+        LoopbackServer.Reply(response, status, Encoding.UTF8.GetBytes(body));
 
     /// <summary>A platform-details reply whose record has every endpoint under <paramref name="resourceUrl"/>'s origin, and that resource root.</summary>
     public static string DetailsWithResourceRoot(string resourceUrl) =>
         "{\"Status\":true,\"Message\":\"\",\"Data\":{\"FixPlatId\":1,\"ResourceUrl\":\"" + resourceUrl + "\",\"ServerListAPI\":\"http://127.0.0.1/list\"}}";
 
-    public void Dispose() => _listener.Close();
-
-    private static int FreePort()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
-    }
-
-    private static async Task Write(HttpListenerResponse response, byte[] bytes)
-    {
-        await response.OutputStream.WriteAsync(bytes);
-        response.Close();
-    }
-
-    private async Task AcceptLoop()
-    {
-        while (_listener.IsListening)
-        {
-            HttpListenerContext context;
-            try
-            {
-                context = await _listener.GetContextAsync();
-            }
-            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException)
-            {
-                return;
-            }
-
-            _ = Task.Run(() => Handle(context));
-        }
-    }
-
-    private async Task Handle(HttpListenerContext context)
-    {
-        string path = context.Request.Url!.AbsolutePath;
-        lock (_hits)
-        {
-            _hits[path] = _hits.GetValueOrDefault(path) + 1;
-        }
-
-        try
-        {
-            await (path switch
-            {
-                "/api/Ma_PlatForm/GetNewPlatIdByChannelId" => Reply(context.Response, 200, "{\"status\":true,\"message\":\"\",\"data\":1}"),
-                "/api/Ma_PlatForm/getplattime" => Reply(context.Response, 200,
-                    "{\"Status\":true,\"Message\":\"\",\"Data\":\"" + DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() + "\"}"),
-                "/api/Ma_PlatForm/getplatdetails" => Details(context.Response),
-                _ => Reply(context.Response, 404, "no such page"),
-            });
-        }
-        catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException or IOException)
-        {
-            // The client went away.
-        }
-    }
+    public void Dispose() => _server.Dispose();
 }

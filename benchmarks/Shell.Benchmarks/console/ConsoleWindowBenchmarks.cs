@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Benchmarks;
 using Engine;
 using Engine.UI;
 using Shell.DebugConsole;

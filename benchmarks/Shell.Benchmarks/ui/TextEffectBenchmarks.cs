@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
 using BenchmarkDotNet.Attributes;
+using Benchmarks;
 using Engine;
 using Engine.UI;
 using Shell.UI;

@@ -16,17 +16,8 @@ internal static class Ui
     }
 
     /// <summary>A child whose lower-left corner sits at (x, y) of its parent's lower-left corner, pivot at the corner.</summary>
-    public static SceneObject Box(SceneObject parent, string name, float x, float y, float width, float height)
-    {
-        var obj = new SceneObject(name, parent);
-        var rect = obj.AddComponent<RectTransform>();
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.Zero;
-        rect.Pivot = Vector2.Zero;
-        rect.AnchoredPosition = new Vector2(x, y);
-        rect.SizeDelta = new Vector2(width, height);
-        return obj;
-    }
+    public static SceneObject Box(SceneObject parent, string name, float x, float y, float width, float height) =>
+        SceneLayout.Place(new SceneObject(name, parent), new Rect(x, y, width, height));
 
     public static Image Image(SceneObject parent, string name, float x, float y, float width, float height) =>
         Box(parent, name, x, y, width, height).AddComponent<Image>();

@@ -1,4 +1,5 @@
 using Engine.Web;
+using TestSupport;
 
 namespace Engine.Tests.Web;
 

@@ -1,6 +1,7 @@
 using System.Net;
 using WebRequest = Engine.Web.WebRequest;
 using Engine.Web;
+using TestSupport;
 
 namespace Engine.Tests.Web;
 

@@ -16,17 +16,8 @@ internal static class UiScene
     }
 
     /// <summary>A child whose lower-left corner, also its pivot, sits at (x, y) of its parent's lower-left corner.</summary>
-    public static SceneObject Box(SceneObject parent, string name, float x, float y, float width, float height)
-    {
-        var obj = new SceneObject(name, parent);
-        var rect = obj.AddComponent<RectTransform>();
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.Zero;
-        rect.Pivot = Vector2.Zero;
-        rect.AnchoredPosition = new Vector2(x, y);
-        rect.SizeDelta = new Vector2(width, height);
-        return obj;
-    }
+    public static SceneObject Box(SceneObject parent, string name, float x, float y, float width, float height) =>
+        SceneLayout.Place(new SceneObject(name, parent), new Rect(x, y, width, height));
 
     public static void EventSystem()
     {

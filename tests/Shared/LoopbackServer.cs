@@ -1,14 +1,18 @@
 using System.Net;
 using System.Net.Sockets;
 
-namespace Engine.Tests.Web;
+namespace TestSupport;
 
-/// <summary>An HTTP server on 127.0.0.1 with a free port; each path answers with its own handler.</summary>
+/// <summary>
+/// An HTTP server on 127.0.0.1 with a free port, shared by the test projects: each path answers with its own handler,
+/// any other with 404, and the requests of each path are counted.
+/// </summary>
 internal sealed class LoopbackServer : IDisposable
 {
     private readonly HttpListener _listener = new();
     private readonly Dictionary<string, Func<HttpListenerResponse, Task>> _routes;
     private readonly CancellationTokenSource _stop = new();
+    private readonly Dictionary<string, int> _hits = [];
 
     public LoopbackServer(Dictionary<string, Func<HttpListenerResponse, Task>> routes)
     {
@@ -22,6 +26,15 @@ internal sealed class LoopbackServer : IDisposable
     public int Port { get; }
 
     public string Url(string path) => $"http://127.0.0.1:{Port}{path}";
+
+    /// <summary>How many requests for <paramref name="path"/> arrived.</summary>
+    public int Hits(string path)
+    {
+        lock (_hits)
+        {
+            return _hits.GetValueOrDefault(path);
+        }
+    }
 
     /// <summary>A port on which nothing listens.</summary>
     public static int FreePort()
@@ -67,9 +80,15 @@ internal sealed class LoopbackServer : IDisposable
 
     private async Task Handle(HttpListenerContext context)
     {
+        string path = context.Request.Url!.AbsolutePath;
+        lock (_hits)
+        {
+            _hits[path] = _hits.GetValueOrDefault(path) + 1;
+        }
+
         try
         {
-            if (_routes.TryGetValue(context.Request.Url!.AbsolutePath, out var handler))
+            if (_routes.TryGetValue(path, out var handler))
             {
                 await handler(context.Response);
             }
