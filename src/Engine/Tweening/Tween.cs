@@ -30,6 +30,7 @@ public sealed class Tween
     /// <summary>True until the tween completes or is killed.</summary>
     public bool IsActive { get; private set; } = true;
 
+    /// <summary>True once the tween has reached its end value; a killed tween never completes.</summary>
     public bool IsComplete { get; private set; }
 
     /// <summary>The wall-clock time from the tween's start to its completion; zero until it completes.</summary>

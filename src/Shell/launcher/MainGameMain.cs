@@ -65,6 +65,7 @@ public partial class MainGameMain
         }
     }
 
+    /// <summary>Starts the chain for the platform the program runs on.</summary>
     protected override void Awake()
     {
         if (OnAndroid)

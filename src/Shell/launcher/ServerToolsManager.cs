@@ -40,6 +40,7 @@ public class ServerToolsManager
         _rootURL = settings.ServiceRoot;
     }
 
+    /// <summary>The one service client, made at first use from the launcher settings.</summary>
     public static ServerToolsManager Instance => _instance ??= new ServerToolsManager();
 
     /// <summary>The platform-configuration service root, ending with "/".</summary>
