@@ -33,7 +33,8 @@ internal sealed partial class FontConfig : IDisposable
 
         try
         {
-            FcConfigSubstitute(_config, pattern, MatchPattern);
+            // A failed substitution leaves the pattern as asked, which still matches.
+            _ = FcConfigSubstitute(_config, pattern, MatchPattern);
             FcDefaultSubstitute(pattern);
             nint match = FcFontMatch(_config, pattern, out _);
             if (match == 0)

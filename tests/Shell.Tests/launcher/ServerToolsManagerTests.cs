@@ -7,6 +7,12 @@ namespace Shell.Tests.Launcher;
 
 public sealed class ServerToolsManagerTests
 {
+    private static readonly string?[] RecordEndpoints =
+    [
+        "http://r1/serverlist", "http://r1/resource/", "http://r1/last", "http://r1/notice", "http://r1/client",
+        "http://r1/login", "http://r1/click", "http://r1/cdk", "http://r1/weixin", "http://r1/vip",
+    ];
+
     private static readonly DateTimeOffset Now = new(2026, 12, 26, 10, 0, 0, TimeSpan.Zero);
 
     public ServerToolsManagerTests()
@@ -162,9 +168,7 @@ public sealed class ServerToolsManagerTests
 
         Assert.Same(record, client.PlatInfo);
         Assert.Equal("http://r1/pay", client.GetPayUrl());
-        Assert.Equal(
-            new string?[] { "http://r1/serverlist", "http://r1/resource/", "http://r1/last", "http://r1/notice", "http://r1/client", "http://r1/login", "http://r1/click", "http://r1/cdk", "http://r1/weixin", "http://r1/vip" },
-            EndpointFields());
+        Assert.Equal(RecordEndpoints, EndpointFields());
     }
 
     [Fact]
