@@ -5,7 +5,7 @@ set -euo pipefail
 cd "$(dirname "$0")/.."
 scripts/setup.sh
 scripts/build-samples.sh >/dev/null
-dotnet build src/Host/Host.csproj -c Release -nologo -v quiet
+host="$(scripts/build-program.sh src/Host/Host.csproj out/host)"
 
 out="$(pwd)/out/samples"
 run_dir="$(mktemp -d)"
@@ -21,7 +21,7 @@ root="$service_root"
 origin="${root%/}"
 echo "run: sample service at $root"
 
-dotnet src/Host/bin/Release/net10.0/Host.dll \
+"$host" \
   --Host:DataFolder="$out" \
   --Launcher:ServiceRoot="$root" --Launcher:PublisherKeyFile="$out/publisher-public.pem" \
   --Launcher:DevResourceRoot="$origin" --Host:RawAssetAddress="$origin" \

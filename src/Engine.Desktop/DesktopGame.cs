@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Engine.Device;
 using Engine.Input;
 using Engine.UI;
@@ -16,6 +17,8 @@ namespace Engine.Desktop;
 internal sealed class DesktopGame : Game
 {
     private const double CaptureFrameSeconds = 1.0 / 60.0;
+    private static readonly TimeSpan FrameInterval = TimeSpan.FromSeconds(1.0 / 60.0);
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly DesktopSettings _settings;
     private readonly IReadOnlyList<FontFile> _fontFiles;
     private readonly Action _start;
@@ -25,6 +28,7 @@ internal sealed class DesktopGame : Game
     private MeshRenderer? _renderer;
     private FontStashFont? _font;
     private RenderTarget2D? _target;
+    private TimeSpan _nextFrameDue;
     private int _previousWheel;
     private int _frames;
     private bool _leftDown;
@@ -39,11 +43,10 @@ internal sealed class DesktopGame : Game
         {
             PreferredBackBufferWidth = settings.Width,
             PreferredBackBufferHeight = settings.Height,
-            SynchronizeWithVerticalRetrace = captureFrames == 0,
+            SynchronizeWithVerticalRetrace = false,
         };
-        // A window runs at most 60 frames a second, also where there is no vertical sync (offscreen).
-        IsFixedTimeStep = captureFrames == 0;
-        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
+        // The game paces its own frames (see EndDraw), each one ticked with the real time it took.
+        IsFixedTimeStep = false;
         IsMouseVisible = true;
         Window.Title = settings.Title;
         Window.AllowUserResizing = captureFrames == 0;
@@ -93,6 +96,7 @@ internal sealed class DesktopGame : Game
             return;
         }
 
+        _nextFrameDue = _clock.Elapsed + FrameInterval;
         UpdateScreen();
         FeedMouse();
         FrameLoop.Tick(_captureFrames > 0 ? CaptureFrameSeconds : gameTime.ElapsedGameTime.TotalSeconds);
@@ -149,6 +153,19 @@ internal sealed class DesktopGame : Game
         }
 
         base.Draw(gameTime);
+    }
+
+    /// <summary>
+    /// A window shows at most 60 frames a second; between two, it waits until the next is due or a request that a
+    /// routine waits for completes, so that the routine goes on at once. A captured run does not wait.
+    /// </summary>
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (_captureFrames == 0)
+        {
+            FrameLoop.WaitBetweenFrames(_nextFrameDue - _clock.Elapsed);
+        }
     }
 
     /// <summary>Writes the captured frame as a PNG file.</summary>

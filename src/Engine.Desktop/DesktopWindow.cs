@@ -15,45 +15,27 @@ public static class DesktopWindow
     /// Opens the window and runs frames until it is closed. <paramref name="start"/> runs once on the main thread after
     /// the built-in font has loaded, to build the first scene. A missing font or a failing start is raised here.
     /// </summary>
-    public static void Run(DesktopSettings settings, Action start)
-    {
-        ArgumentNullException.ThrowIfNull(settings);
-        ArgumentNullException.ThrowIfNull(start);
-        var fonts = FontFile.ReadAll(settings);
-        OpenOnce();
-        using var game = new DesktopGame(settings, fonts, start, 0);
-        game.Run();
-        if (game.StartFailure is not null)
-        {
-            throw new InvalidOperationException($"The window could not start: {game.StartFailure.Message}", game.StartFailure);
-        }
-    }
+    /// <exception cref="NoGraphicsDeviceException">The machine offers no graphics device the window can use.</exception>
+    public static void Run(DesktopSettings settings, Action start) => RunGame(settings, start, 0, static _ => { });
 
     /// <summary>
     /// Builds a scene with <paramref name="start"/>, runs <paramref name="frames"/> frames of 1/60 second and returns the
     /// last one's pixels, also written to <paramref name="pngPath"/> when given.
     /// </summary>
+    /// <exception cref="NoGraphicsDeviceException">The machine offers no graphics device the window can use.</exception>
     public static RenderedFrame RenderFrames(DesktopSettings settings, Action start, int frames, string? pngPath = null)
     {
-        ArgumentNullException.ThrowIfNull(settings);
-        ArgumentNullException.ThrowIfNull(start);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(frames);
-        var fonts = FontFile.ReadAll(settings);
-        OpenOnce();
-        using var game = new DesktopGame(settings, fonts, start, frames);
-        game.Run();
-        if (game.StartFailure is not null)
+        RenderedFrame? frame = null;
+        RunGame(settings, start, frames, game =>
         {
-            throw new InvalidOperationException($"The window could not start: {game.StartFailure.Message}", game.StartFailure);
-        }
-
-        var frame = game.Captured ?? throw new InvalidOperationException("The window closed before the frame was rendered.");
-        if (pngPath is not null)
-        {
-            game.SaveCapture(pngPath);
-        }
-
-        return frame;
+            frame = game.Captured ?? throw new InvalidOperationException("The window closed before the frame was rendered.");
+            if (pngPath is not null)
+            {
+                game.SaveCapture(pngPath);
+            }
+        });
+        return frame!;
     }
 
     /// <summary>Closes the open window after the current frame; <see cref="Run"/> then returns. Callable from any thread.</summary>
@@ -72,6 +54,30 @@ public static class DesktopWindow
     internal static bool TakeCloseRequest() => Interlocked.Exchange(ref _closeRequested, 0) != 0;
 
     internal static CaptureRequest? TakeCaptureRequest() => Interlocked.Exchange(ref _captureRequest, null);
+
+    /// <summary>Runs a game of <paramref name="captureFrames"/> frames (0: until closed), then hands it to <paramref name="finish"/> before it is disposed.</summary>
+    private static void RunGame(DesktopSettings settings, Action start, int captureFrames, Action<DesktopGame> finish)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        ArgumentNullException.ThrowIfNull(start);
+        var fonts = FontFile.ReadAll(settings);
+        OpenOnce();
+        try
+        {
+            using var game = new DesktopGame(settings, fonts, start, captureFrames);
+            game.Run();
+            if (game.StartFailure is not null)
+            {
+                throw new InvalidOperationException($"The window could not start: {game.StartFailure.Message}", game.StartFailure);
+            }
+
+            finish(game);
+        }
+        catch (Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException e)
+        {
+            throw new NoGraphicsDeviceException(e);
+        }
+    }
 
     private static void OpenOnce()
     {

@@ -25,16 +25,7 @@ public sealed record FontFile(string Path, byte[] Data)
     /// <summary>Reads a TrueType or OpenType file; throws naming it when it cannot be read or is not such a font.</summary>
     public static FontFile Read(string path)
     {
-        ArgumentException.ThrowIfNullOrEmpty(path);
-        byte[] data;
-        try
-        {
-            data = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new FileNotFoundException($"Font file {path} cannot be read: {e.Message}", path, e);
-        }
+        byte[] data = NamedFile.ReadAllBytes("Font", path);
 
         // The rasteriser reads the tables unchecked: a file that is no font, or is cut short, would crash the process.
         string? fault = FindFault(data);

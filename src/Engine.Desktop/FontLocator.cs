@@ -1,8 +1,10 @@
-using System.Diagnostics;
-
 namespace Engine.Desktop;
 
-/// <summary>Finds the files of font families through fontconfig's fc-match.</summary>
+/// <summary>
+/// Finds the files of font families through fontconfig, in the process (the library the fc-match tool uses), with
+/// fc-match's matching: the family name parsed as a pattern, the configuration's and the default substitutions, the
+/// best match.
+/// </summary>
 public static class FontLocator
 {
     /// <summary>The file of each family, in order; throws naming the first family fontconfig does not have.</summary>
@@ -10,9 +12,10 @@ public static class FontLocator
     {
         ArgumentNullException.ThrowIfNull(families);
         var files = new List<string>();
+        using var fonts = Open();
         foreach (string family in families)
         {
-            files.Add(Locate(family));
+            files.Add(Locate(fonts, family));
         }
 
         return files;
@@ -21,34 +24,34 @@ public static class FontLocator
     public static string Locate(string family)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(family);
-        string output;
+        using var fonts = Open();
+        return Locate(fonts, family);
+    }
+
+    private static FontConfig Open()
+    {
         try
         {
-            var start = new ProcessStartInfo("fc-match")
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            start.ArgumentList.Add("--format=%{family}\n%{file}");
-            start.ArgumentList.Add(family);
-            using var process = Process.Start(start) ?? throw new InvalidOperationException("fc-match did not start.");
-            output = process.StandardOutput.ReadToEnd();
-            process.WaitForExit();
+            return FontConfig.Load();
         }
-        catch (System.ComponentModel.Win32Exception e)
+        catch (DllNotFoundException e)
         {
-            throw new FileNotFoundException($"Font '{family}' cannot be looked up: fontconfig (fc-match) is not installed.", family, e);
+            throw new FileNotFoundException("Fonts cannot be looked up: fontconfig is not installed; run scripts/setup.sh.", e);
+        }
+    }
+
+    private static string Locate(FontConfig fonts, string family)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(family);
+        var (families, file) = fonts.Match(family);
+
+        // fontconfig always answers with its best match; only a match of the family itself counts.
+        bool matches = families.Any(f => string.Equals(f.Trim(), family, StringComparison.OrdinalIgnoreCase));
+        if (!matches || file is null || !File.Exists(file))
+        {
+            throw new FileNotFoundException($"Font '{family}' is not installed (fontconfig offers '{string.Join(",", families)}'); run scripts/setup.sh.", family);
         }
 
-        // fc-match always answers with its best match; only a match of the family itself counts.
-        var lines = output.Split('\n', StringSplitOptions.TrimEntries);
-        bool matches = lines.Length >= 2 && lines[0].Split(',').Any(f => string.Equals(f.Trim(), family, StringComparison.OrdinalIgnoreCase));
-        if (!matches || !File.Exists(lines[1]))
-        {
-            throw new FileNotFoundException($"Font '{family}' is not installed (fontconfig offers '{(lines.Length > 0 ? lines[0] : string.Empty)}'); run scripts/setup.sh.", family);
-        }
-
-        return lines[1];
+        return file;
     }
 }

@@ -9,16 +9,7 @@ public static class TextureFiles
     /// <summary>Reads and decodes <paramref name="path"/>; throws naming the file when it is missing or not an image.</summary>
     public static Texture Load(string path)
     {
-        ArgumentException.ThrowIfNullOrEmpty(path);
-        byte[] bytes;
-        try
-        {
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new FileNotFoundException($"Texture file {path} cannot be read: {e.Message}", path, e);
-        }
+        byte[] bytes = NamedFile.ReadAllBytes("Texture", path);
 
         ImageResult image;
         try

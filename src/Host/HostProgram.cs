@@ -1,6 +1,6 @@
-using System.Diagnostics;
 using Engine;
 using Engine.Desktop;
+using Engine.Tweening;
 
 namespace Host;
 
@@ -13,6 +13,10 @@ public static class HostProgram
         ArgumentNullException.ThrowIfNull(output);
         ArgumentNullException.ThrowIfNull(error);
         UnhandledExceptionReport.Install(error);
+
+        // The chain's steps would pay these first-use costs on the main thread; reading the settings and opening the
+        // window take long enough to pay them on the side.
+        _ = StartupWarmUp.Start();
         HostSettings settings;
         try
         {
@@ -34,8 +38,11 @@ public static class HostProgram
             return HostExitCodes.BadSettings;
         }
 
-        // The chain's first steps would pay these costs on the main thread; the window takes long enough to open.
-        _ = StartupWarmUp.Start(AppEnvironment.Platform == PlatformKind.Android ? AppEnvironment.DataPath : null);
+        if (AppEnvironment.Platform == PlatformKind.Android)
+        {
+            _ = StartupWarmUp.StartArchive(AppEnvironment.DataPath);
+        }
+
         ModuleScreenCapture? capture = null;
         var desktop = new DesktopSettings
         {
@@ -49,8 +56,7 @@ public static class HostProgram
         {
             DesktopWindow.Run(desktop, () => capture = BuildScene(settings, output, error));
         }
-        catch (Exception e) when (e is InvalidOperationException or IOException or ArgumentException
-            or Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException)
+        catch (Exception e) when (e is InvalidOperationException or IOException or ArgumentException)
         {
             error.WriteLine($"Host: {e.Message}");
             return HostExitCodes.WindowFailed;
@@ -78,6 +84,9 @@ public static class HostProgram
             });
         }
 
+        // The start-up measurement takes the fades' own wall time out of the time to the module's entry.
+        var fades = TimeSpan.Zero;
+        Tweens.Completed += tween => fades += tween.WallTime;
         var main = SplashScene.Build(settings, line =>
         {
             error.WriteLine("Host: start-up failed: " + line);
@@ -85,9 +94,9 @@ public static class HostProgram
         });
         main.canvasGroup!.SceneObject.AddComponent<ModuleEntryWatch>().Destroyed = () =>
         {
-            using var process = Process.GetCurrentProcess();
-            var sinceStart = DateTime.Now - process.StartTime;
-            output.WriteLine($"HOST_MODULE_ENTERED_MS={(long)sinceStart.TotalMilliseconds}");
+            long entered = (DateTime.UtcNow - DateTime.UnixEpoch).Ticks / TimeSpan.TicksPerMicrosecond;
+            output.WriteLine($"HOST_MODULE_ENTERED_UNIX_US={entered}");
+            output.WriteLine($"HOST_FADES_US={fades.Ticks / TimeSpan.TicksPerMicrosecond}");
             output.Flush();
             capture?.ModuleEntered();
         };

@@ -1,6 +1,6 @@
 using Engine.Assets;
 using Engine.Web;
-using Shell.Launcher;
+using Shell;
 
 namespace Host;
 
@@ -33,9 +33,6 @@ public sealed record HostSettings
     /// <summary>Platform-id override of the entry component; 0 keeps the platform id the chain learns.</summary>
     public required int InputPlatID { get; init; }
 
-    /// <summary>The checked frame's scrambling key: two ASCII letters that equal the server's.</summary>
-    public required string EncryptKey { get; init; }
-
     /// <summary>When set, the program saves the module's screen to this PNG file and exits.</summary>
     public string? Screenshot { get; init; }
 
@@ -63,5 +60,6 @@ public sealed record HostSettings
     /// <summary>The longest body a package download takes.</summary>
     public long MaxPackageBodyBytes { get; init; } = WebRequest.DefaultMaxPackageBodyBytes;
 
-    public required LauncherSettings Launcher { get; init; }
+    /// <summary>The shell's settings: the launcher's and the checked frame's scrambling key.</summary>
+    public required ShellSettings Shell { get; init; }
 }

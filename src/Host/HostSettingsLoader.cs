@@ -2,9 +2,10 @@ using System.Globalization;
 using Engine.Assets;
 using Engine.Desktop;
 using Engine.IO;
+using Engine.Loading;
 using Engine.Web;
-using Games.Protocal;
 using Microsoft.Extensions.Configuration;
+using Shell;
 using Shell.Launcher;
 
 namespace Host;
@@ -14,10 +15,7 @@ public static class HostSettingsLoader
 {
     private const int MaxWindowSide = 16384;
 
-    /// <summary>
-    /// The settings for a run; relative folders count from <paramref name="workingDirectory"/>. The launcher's part
-    /// becomes <see cref="LauncherSettings.Current"/> and the scrambling key <see cref="EncryptHelper.EncryptKey"/>.
-    /// </summary>
+    /// <summary>The settings for a run; relative folders count from <paramref name="workingDirectory"/>.</summary>
     /// <exception cref="HostSettingsException">A setting is missing or ill-formed.</exception>
     public static HostSettings Load(IConfiguration configuration, string workingDirectory)
     {
@@ -62,7 +60,6 @@ public static class HostSettingsLoader
             FontFamilies = fontFamilies,
             FontFiles = fontFiles,
             InputPlatID = ReadInt(host, "InputPlatID", 0, int.MinValue, int.MaxValue),
-            EncryptKey = ReadEncryptKey(configuration),
             Screenshot = string.IsNullOrEmpty(screenshot) ? null : Path.GetFullPath(screenshot, workingDirectory),
             ScreenshotAfterFrames = ReadInt(host, "ScreenshotAfterFrames", 10, 1, 10_000),
             ScreenshotTimeoutSeconds = ReadInt(host, "ScreenshotTimeoutSeconds", 60, 1, 3600),
@@ -71,7 +68,7 @@ public static class HostSettingsLoader
             MaxReplyBodyBytes = ReadSize(host, "MaxReplyBodyBytes", WebRequest.DefaultMaxTextBodyBytes, Array.MaxLength),
             MaxPackageBodyBytes = ReadSize(host, "MaxPackageBodyBytes", WebRequest.DefaultMaxPackageBodyBytes, Array.MaxLength),
             ScreenshotOnStandardInput = ReadScreenshotTrigger(host),
-            Launcher = ReadLauncher(configuration, platform),
+            Shell = ReadShell(configuration, platform),
         };
     }
 
@@ -90,7 +87,9 @@ public static class HostSettingsLoader
             return EmulatedPlatform.Android;
         }
 
-        if (!Enum.TryParse<EmulatedPlatform>(text, ignoreCase: true, out var platform) || !Enum.IsDefined(platform) || char.IsAsciiDigit(text[0]))
+        // Only a name as a whole: the parser would also take a number or white space around the name.
+        if (!Enum.TryParse<EmulatedPlatform>(text, ignoreCase: true, out var platform) || !char.IsAsciiLetter(text[0])
+            || !string.Equals(text, platform.ToString(), StringComparison.OrdinalIgnoreCase))
         {
             throw new HostSettingsException($"Host:Platform must be one of {string.Join(", ", Enum.GetNames<EmulatedPlatform>())}.");
         }
@@ -122,7 +121,11 @@ public static class HostSettingsLoader
             throw new HostSettingsException("Host:RawAssetAddress is not set (the browser build needs it).");
         }
 
-        if (!Uri.TryCreate(value, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps) || value.EndsWith('/'))
+        // The whole text is the address: the parser would overlook white space or a line feed around it.
+        if (value.Any(c => char.IsWhiteSpace(c) || char.IsControl(c))
+            || !Uri.TryCreate(value, UriKind.Absolute, out var uri)
+            || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps)
+            || value.EndsWith('/'))
         {
             throw new HostSettingsException("Host:RawAssetAddress must be an absolute http:// or https:// address without a trailing \"/\".");
         }
@@ -165,60 +168,83 @@ public static class HostSettingsLoader
         return value;
     }
 
-    /// <summary>The checked frame's scrambling key, set on the protocol's scrambler.</summary>
-    private static string ReadEncryptKey(IConfiguration configuration)
-    {
-        string? key = configuration["Protocol:EncryptKey"];
-        if (string.IsNullOrEmpty(key))
-        {
-            throw new HostSettingsException("Protocol:EncryptKey is not set.");
-        }
-
-        try
-        {
-            EncryptHelper.EncryptKey = key;
-        }
-        catch (ArgumentException)
-        {
-            throw new HostSettingsException("Protocol:EncryptKey must be two ASCII letters.");
-        }
-
-        return key;
-    }
-
     /// <summary>
-    /// Reads every launcher setting the platform's chain will need, so none fails half-way through it, and makes them
-    /// the launcher's current settings.
+    /// The shell's settings, with every launcher setting that the platform's chain will need present, so none fails
+    /// half-way through it; a value that is given is checked whether or not the platform needs it.
     /// </summary>
-    private static LauncherSettings ReadLauncher(IConfiguration configuration, EmulatedPlatform platform)
+    private static ShellSettings ReadShell(IConfiguration configuration, EmulatedPlatform platform)
     {
-        var launcher = new LauncherSettings(configuration);
-        LauncherSettings.Current = launcher;
+        var launcher = configuration.GetSection(LauncherSettings.SectionName);
+        bool browser = platform == EmulatedPlatform.BrowserBuild;
+        string? Value(string name, bool required)
+        {
+            string? value = launcher[name];
+            if (string.IsNullOrWhiteSpace(value))
+            {
+                return required ? throw new HostSettingsException($"{LauncherSettings.Subject(name)} is not set.") : null;
+            }
+
+            return value;
+        }
+
         try
         {
-            _ = launcher.PublisherKey;
-            if (platform == EmulatedPlatform.BrowserBuild)
+            return new ShellSettings
             {
-                _ = launcher.BrowserServerListRoot;
-                _ = launcher.BrowserGameApiRoot;
-                _ = launcher.BrowserStatisticsRoot;
-                _ = launcher.BrowserDownloadRoot;
-            }
-            else
-            {
-                // The client reads the service root and the signing key; only signatures leave it.
-                _ = new ServerToolsManager();
-                if (platform == EmulatedPlatform.Editor)
+                EncryptKey = ReadEncryptKey(configuration),
+                Launcher = new LauncherSettings
                 {
-                    _ = launcher.DevResourceRoot;
-                }
-            }
+                    ServiceRoot = Value(nameof(LauncherSettings.ServiceRoot), !browser),
+                    SigningKey = Value(nameof(LauncherSettings.SigningKey), !browser),
+                    DevResourceRoot = Value(nameof(LauncherSettings.DevResourceRoot), platform == EmulatedPlatform.Editor),
+                    BrowserServerListRoot = Value(nameof(LauncherSettings.BrowserServerListRoot), browser),
+                    BrowserGameApiRoot = Value(nameof(LauncherSettings.BrowserGameApiRoot), browser),
+                    BrowserStatisticsRoot = Value(nameof(LauncherSettings.BrowserStatisticsRoot), browser),
+                    BrowserDownloadRoot = Value(nameof(LauncherSettings.BrowserDownloadRoot), browser),
+                    PublisherKey = ReadPublisherKey(Value(LauncherSettings.PublisherKeyFileSetting, required: true)!),
+                },
+            };
         }
-        catch (InvalidOperationException e)
+        catch (ArgumentException e)
         {
             throw new HostSettingsException(e.Message);
         }
+    }
 
-        return launcher;
+    private static string ReadEncryptKey(IConfiguration configuration)
+    {
+        string? key = configuration[ShellSettings.EncryptKeySetting];
+        return string.IsNullOrEmpty(key) ? throw new HostSettingsException($"{ShellSettings.EncryptKeySetting} is not set.") : key;
+    }
+
+    /// <summary>The publisher key of the named PEM file (a relative path counts from the program's folder), parsed once.</summary>
+    private static ModuleSignatureVerifier ReadPublisherKey(string file)
+    {
+        string subject = LauncherSettings.Subject(LauncherSettings.PublisherKeyFileSetting);
+        string path = Path.GetFullPath(file, AppContext.BaseDirectory);
+        if (!File.Exists(path))
+        {
+            throw new HostSettingsException($"{subject} names a file that does not exist: {path}");
+        }
+
+        string pem;
+        try
+        {
+            pem = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new HostSettingsException($"{subject} names a file that cannot be read: {path}");
+        }
+
+        try
+        {
+            return new ModuleSignatureVerifier(pem);
+        }
+        catch (ArgumentException)
+        {
+            // The file may hold a secret by mistake: nothing of it is shown.
+            throw new HostSettingsException($"{subject} names a file that holds no PEM ECDsa or RSA public key: {path}");
+        }
     }
 }

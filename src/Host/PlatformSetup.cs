@@ -3,15 +3,20 @@ using Engine.Assets;
 using Engine.IO;
 using Engine.Native;
 using Engine.Web;
+using Shell;
 
 namespace Host;
 
-/// <summary>Makes the engine look like the emulated platform: its identifier, paths, packaged texts and native side.</summary>
+/// <summary>
+/// Makes the engine look like the emulated platform (its identifier, paths, packaged texts and native side) and hands
+/// the shell its settings.
+/// </summary>
 public static class PlatformSetup
 {
     public static void Apply(HostSettings settings)
     {
         ArgumentNullException.ThrowIfNull(settings);
+        ShellSettings.Current = settings.Shell;
         var platform = settings.Platform;
         AppPaths.Set(
             platform switch

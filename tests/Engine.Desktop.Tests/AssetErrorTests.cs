@@ -42,10 +42,30 @@ public class AssetErrorTests
     }
 
     [Fact]
-    public void The_installed_families_are_found()
+    public void The_installed_families_are_found_as_fc_match_finds_them()
     {
-        var files = FontLocator.Locate(new DesktopSettings().FontFamilies);
+        var families = new DesktopSettings().FontFamilies;
 
+        var files = FontLocator.Locate(families);
+
+        Assert.Equal(families.Select(FcMatchFile), files);
         Assert.All(files, f => Assert.True(File.Exists(f)));
+    }
+
+    [Fact]
+    public void A_family_name_in_other_case_is_matched_as_fc_match_matches_it()
+    {
+        Assert.Equal(FcMatchFile("dejavu sans"), FontLocator.Locate("dejavu sans"));
+    }
+
+    private static string FcMatchFile(string pattern)
+    {
+        var start = new System.Diagnostics.ProcessStartInfo("fc-match") { RedirectStandardOutput = true };
+        start.ArgumentList.Add("--format=%{file}");
+        start.ArgumentList.Add(pattern);
+        using var process = System.Diagnostics.Process.Start(start)!;
+        string file = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        return file;
     }
 }

@@ -1,4 +1,5 @@
 using System.IO.Compression;
+using System.Security.Cryptography;
 
 namespace Host.Tests;
 
@@ -13,13 +14,21 @@ internal sealed class DataFolderFixture : IDisposable
         Zip(DataFolderLayout.AndroidPackage, ("platname.txt", "sdk,android,loading,login,5"), ("assets/channelsdk.json", "{}"));
         Zip(DataFolderLayout.AppResourcesPackage, ("platname.txt", "sdk,desktop,loading,login,6"));
         PublisherKeyFile = Path.Combine(Root, "publisher-public.pem");
-        File.WriteAllText(PublisherKeyFile, "-----BEGIN PUBLIC KEY-----\n-----END PUBLIC KEY-----\n");
+        using (var key = ECDsa.Create(ECCurve.NamedCurves.nistP256))
+        {
+            File.WriteAllText(PublisherKeyFile, key.ExportSubjectPublicKeyInfoPem() + "\n");
+            PrivateKeyPem = key.ExportPkcs8PrivateKeyPem();
+        }
+
         Persistent = Path.Combine(Root, "persistent");
     }
 
     public string Root { get; }
 
     public string PublisherKeyFile { get; }
+
+    /// <summary>The private key of the publisher key, which is no publisher key file's content.</summary>
+    public string PrivateKeyPem { get; }
 
     public string Persistent { get; }
 

@@ -1,5 +1,5 @@
 using Engine;
-using Shell.Launcher;
+using Shell;
 
 namespace Host.Tests;
 
@@ -28,8 +28,13 @@ public sealed class HostSettingsTests : IDisposable
         { ["--ServiceRoot="], "Host: The launcher setting 'Launcher:ServiceRoot' is not set." },
         { ["--ServiceRoot=ftp://127.0.0.1/"], "Host: The launcher setting 'Launcher:ServiceRoot' must be an absolute http:// or https:// address ending with \"/\"." },
         { ["--Launcher:SigningKey=0123456789abcdef0123456789abcdef"], "Host: The launcher setting 'Launcher:SigningKey' must be 32 upper-case hexadecimal characters." },
+        { ["--Launcher:SigningKey=0123456789ABCDEF0123456789ABCDEF\n"], "Host: The launcher setting 'Launcher:SigningKey' must be 32 upper-case hexadecimal characters." },
+        { ["--Launcher:SigningKey="], "Host: The launcher setting 'Launcher:SigningKey' is not set." },
+        { ["--ServiceRoot=http://127.0.0.1:5080/\n"], "Host: The launcher setting 'Launcher:ServiceRoot' must be an absolute http:// or https:// address ending with \"/\"." },
         { ["--Platform=Editor", "--Launcher:DevResourceRoot=http://127.0.0.1:5080/"], "Host: The launcher setting 'Launcher:DevResourceRoot' must be an absolute http:// or https:// address without a trailing \"/\"." },
         { ["--Platform=BrowserBuild", "--Launcher:BrowserDownloadRoot="], "Host: The launcher setting 'Launcher:BrowserDownloadRoot' is not set." },
+        { ["--Platform=BrowserBuild", "--Launcher:BrowserDownloadRoot=  "], "Host: The launcher setting 'Launcher:BrowserDownloadRoot' is not set." },
+        { ["--Platform=Android\n"], "Host: Host:Platform must be one of Android, IOS, BrowserBuild, Editor, Other." },
         { ["--Platform=BrowserBuild", "--Host:RawAssetAddress=http://127.0.0.1:5080/"], "Host: Host:RawAssetAddress must be an absolute http:// or https:// address without a trailing \"/\"." },
         { ["--Host:FontFamilies:0=", "--Host:FontFamilies:1="], "Host: Host:FontFamilies or Host:FontFiles must name at least one font." },
         { ["--ScreenshotTrigger=keys"], "Host: Host:ScreenshotTrigger must be \"stdin\" or empty." },
@@ -90,6 +95,32 @@ public sealed class HostSettingsTests : IDisposable
             Run(_data.ValidArgs($"--Host:FontFiles:0={missing}")).Error.TrimEnd());
     }
 
+    [Theory]
+    [InlineData("garbage")]
+    [InlineData("private")]
+    [InlineData("signing")]
+    [InlineData("empty")]
+    public void PublisherKeyFileWithoutAPublicKey_OneLineNamingTheSetting_ExitCode2(string content)
+    {
+        const string signingKey = "0123456789ABCDEF0123456789ABCDEF";
+        string text = content switch
+        {
+            "garbage" => "not a key at all",
+            "private" => _data.PrivateKeyPem,
+            "signing" => signingKey + "\n",
+            _ => "-----BEGIN PUBLIC KEY-----\n-----END PUBLIC KEY-----\n",
+        };
+        string file = Path.Combine(_data.Root, "bad-key.pem");
+        File.WriteAllText(file, text);
+
+        var (code, output, error) = Run(_data.ValidArgs($"--PublisherKeyFile={file}"));
+
+        Assert.Equal(HostExitCodes.BadSettings, code);
+        Assert.Equal($"Host: The launcher setting 'Launcher:PublisherKeyFile' names a file that holds no PEM ECDsa or RSA public key: {file}", error.TrimEnd());
+        Assert.DoesNotContain(signingKey, error, StringComparison.Ordinal);
+        Assert.Empty(output);
+    }
+
     [Fact]
     public void BadSigningKey_IsNeverShown()
     {
@@ -129,14 +160,36 @@ public sealed class HostSettingsTests : IDisposable
             Assert.Equal((1280, 720), (settings.Width, settings.Height));
             Assert.Equal(["DejaVu Sans", "Droid Sans Fallback"], settings.FontFamilies);
             Assert.Equal(-4, settings.InputPlatID);
-            Assert.Equal("QZ", settings.EncryptKey);
-            Assert.Equal("QZ", Games.Protocal.EncryptHelper.EncryptKey);
-            Assert.Same(settings.Launcher, LauncherSettings.Current);
-            Assert.Equal("http://127.0.0.1:5080/", LauncherSettings.Current.ServiceRoot);
+            Assert.Equal("QZ", settings.Shell.EncryptKey);
+            Assert.Equal("http://127.0.0.1:5080/", settings.Shell.Launcher.ServiceRoot);
+            PlatformSetup.Apply(settings);
+            Assert.Same(settings.Shell, ShellSettings.Current);
         }
         finally
         {
             Environment.SetEnvironmentVariable("Host__Title", null);
+        }
+    }
+
+    [Fact]
+    public void TheCommandLineWinsOverTheEnvironment()
+    {
+        Environment.SetEnvironmentVariable("Launcher__DevResourceRoot", "http://10.0.0.1:9000");
+        Environment.SetEnvironmentVariable("Launcher__BrowserDownloadRoot", "http://10.0.0.2/");
+        try
+        {
+            string[] args = [.. _data.ValidArgs().Where(a => !a.StartsWith("--Launcher:BrowserDownloadRoot=", StringComparison.Ordinal)),
+                "--Launcher:DevResourceRoot=http://10.0.0.9:9000"];
+
+            var settings = HostSettingsLoader.Load(HostConfiguration.Build(args, AppContext.BaseDirectory), _data.Root);
+
+            Assert.Equal("http://10.0.0.9:9000", settings.Shell.Launcher.DevResourceRoot);
+            Assert.Equal("http://10.0.0.2/", settings.Shell.Launcher.BrowserDownloadRoot);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("Launcher__DevResourceRoot", null);
+            Environment.SetEnvironmentVariable("Launcher__BrowserDownloadRoot", null);
         }
     }
 

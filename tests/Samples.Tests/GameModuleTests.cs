@@ -28,7 +28,7 @@ public sealed class GameModuleTests : IDisposable
         });
         var assets = Packages.Read(Path.Combine(_work, "Resources/Android/HotFix/hotfix.swf"));
         var loader = new CodeLoader(new ModuleSignatureVerifier(File.ReadAllText(Path.Combine(_work, DevelopmentKey.PublicKeyFile))));
-        ShellSettings.UseService("http://127.0.0.1:9/");
+        ShellOnService.UseService("http://127.0.0.1:9/");
         MainGameMain.CURRENT_PLAT_ID = 7;
         MainGameMain.GAME_RESOURCE_PATH = "http://127.0.0.1:9/";
         var lines = new List<string>();

@@ -12,7 +12,7 @@ public sealed class ModuleScreenTests : IDisposable
     {
         EngineRuntime.Reset();
         EngineLog.WriteToStandardError = false;
-        ShellSettings.UseService("http://127.0.0.1:9/");
+        ShellOnService.UseService("http://127.0.0.1:9/");
         var events = new SceneObject("EventSystem");
         events.AddComponent<EventSystem>();
         events.AddComponent<StandaloneInputModule>();

@@ -20,7 +20,7 @@ public sealed class ShellClientTests : IClassFixture<SharedService>
     [Fact]
     public async Task ShellClient_LearnsTheServerTimeAndItsSignedRequestIsAccepted()
     {
-        ShellSettings.UseService(_service.Root);
+        ShellOnService.UseService(_service.Root);
         var client = new ServerToolsManager();
 
         var time = CaseInsensitiveJsonReader.FromJson<TimeSt>(await _service.Client.GetStringAsync(client.SyncTimeUrl()));
@@ -38,7 +38,7 @@ public sealed class ShellClientTests : IClassFixture<SharedService>
     [Fact]
     public async Task ShellClient_WithAnotherKey_IsRefused()
     {
-        ShellSettings.UseService(_service.Root, "FFFFFFFFFFFFFFFFFFFFFFFFFFFFFFFF");
+        ShellOnService.UseService(_service.Root, "FFFFFFFFFFFFFFFFFFFFFFFFFFFFFFFF");
         var client = new ServerToolsManager();
         var time = CaseInsensitiveJsonReader.FromJson<TimeSt>(await _service.Client.GetStringAsync(client.SyncTimeUrl()));
         client.SyncTime(time!.Data);

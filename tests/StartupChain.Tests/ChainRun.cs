@@ -1,7 +1,8 @@
 using Engine;
 using Engine.Assets;
 using Engine.UI;
-using Microsoft.Extensions.Configuration;
+using Engine.Loading;
+using Shell;
 using Shell.Launcher;
 using ShellConsole = Shell.DebugConsole.Console;
 
@@ -33,17 +34,20 @@ public sealed class ChainRun : IDisposable
         AppEnvironment.RawAssetAddress = world.Root.TrimEnd('/');
         AppResources.Package = AssetPackage.FromBytes(
             File.ReadAllBytes(platform == PlatformKind.Android && !editor ? world.AndroidPackage : world.AppResourcesPackage));
-        LauncherSettings.Current = new LauncherSettings(new ConfigurationBuilder().AddInMemoryCollection(new Dictionary<string, string?>
+        ShellSettings.Current = new ShellSettings
         {
-            ["Launcher:ServiceRoot"] = serviceRoot ?? world.Root,
-            ["Launcher:SigningKey"] = SampleWorld.SigningKey,
-            ["Launcher:DevResourceRoot"] = world.Root.TrimEnd('/'),
-            ["Launcher:BrowserServerListRoot"] = "http://lists.invalid/",
-            ["Launcher:BrowserGameApiRoot"] = "http://api.invalid/",
-            ["Launcher:BrowserStatisticsRoot"] = "http://stats.invalid/",
-            ["Launcher:BrowserDownloadRoot"] = "http://download.invalid/",
-            ["Launcher:PublisherKeyFile"] = world.PublisherKeyFile,
-        }).Build());
+            Launcher = new LauncherSettings
+            {
+                ServiceRoot = serviceRoot ?? world.Root,
+                SigningKey = SampleWorld.SigningKey,
+                DevResourceRoot = world.Root.TrimEnd('/'),
+                BrowserServerListRoot = "http://lists.invalid/",
+                BrowserGameApiRoot = "http://api.invalid/",
+                BrowserStatisticsRoot = "http://stats.invalid/",
+                BrowserDownloadRoot = "http://download.invalid/",
+                PublisherKey = new ModuleSignatureVerifier(File.ReadAllText(world.PublisherKeyFile)),
+            },
+        };
 
         Splash = new SceneObject("Splash");
         Splash.AddComponent<Canvas>();

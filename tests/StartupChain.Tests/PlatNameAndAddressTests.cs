@@ -1,5 +1,5 @@
 using Engine;
-using Microsoft.Extensions.Configuration;
+using Shell;
 using Shell.Launcher;
 
 namespace StartupChain.Tests;
@@ -50,11 +50,10 @@ public sealed class PlatNameAndAddressTests : IDisposable
     [InlineData("渠道", "%E6%B8%A0%E9%81%93")]
     public void The_channel_id_goes_into_the_platform_id_address_as_an_escaped_query_value(string? channel, string expected)
     {
-        LauncherSettings.Current = new LauncherSettings(new ConfigurationBuilder().AddInMemoryCollection(new Dictionary<string, string?>
+        ShellSettings.Current = new ShellSettings
         {
-            ["Launcher:ServiceRoot"] = "http://127.0.0.1:5000/",
-            ["Launcher:SigningKey"] = SampleWorld.SigningKey,
-        }).Build());
+            Launcher = new LauncherSettings { ServiceRoot = "http://127.0.0.1:5000/", SigningKey = SampleWorld.SigningKey },
+        };
 
         Assert.Equal(
             "http://127.0.0.1:5000/api/Ma_PlatForm/GetNewPlatIdByChannelId?&channelid=" + expected,

@@ -7,6 +7,8 @@ namespace Engine;
 /// </summary>
 public static class FrameLoop
 {
+    private static readonly ManualResetEventSlim WorkDone = new(false);
+
     /// <summary>Runs one frame that took <paramref name="realSeconds"/> of real time.</summary>
     public static void Tick(double realSeconds)
     {
@@ -16,10 +18,27 @@ public static class FrameLoop
         }
 
         MainThread.ThrowIfNotMainThread();
+        WorkDone.Reset();
         FrameTime.Advance(realSeconds);
         MainThread.RunPosted();
         Input.PlayerInput.BeginFrame();
         Scene.RunFrame();
         Tweening.Tweens.Advance(FrameTime.DeltaTime);
     }
+
+    /// <summary>
+    /// Waits, between two frames, up to <paramref name="timeout"/> or until work that a routine may wait for (a web
+    /// request) has completed since this frame's <see cref="Tick"/> began, so that the routine goes on in the next
+    /// frame at once instead of a frame interval later.
+    /// </summary>
+    public static void WaitBetweenFrames(TimeSpan timeout)
+    {
+        if (timeout > TimeSpan.Zero)
+        {
+            WorkDone.Wait(timeout);
+        }
+    }
+
+    /// <summary>Ends a <see cref="WaitBetweenFrames"/>; callable from any thread.</summary>
+    internal static void Wake() => WorkDone.Set();
 }

@@ -8,6 +8,7 @@ public abstract class ScriptComponent : Component
     private readonly List<Routine> _routines = [];
     private bool _enabled = true;
 
+    /// <summary>Whether the component gets its frame callbacks; changing it calls OnEnable or OnDisable while the object is active.</summary>
     public bool Enabled
     {
         get => _enabled;
@@ -54,6 +55,7 @@ public abstract class ScriptComponent : Component
         }
     }
 
+    /// <summary>Stops every routine this component started; their finally blocks run.</summary>
     public void StopAllRoutines()
     {
         foreach (var r in _routines.ToArray())

@@ -152,7 +152,7 @@ public static class SystemInfo
         return string.IsNullOrEmpty(line) ? null : line;
     }
 
-    private static IEnumerable<string> ReadLines(string path)
+    private static string[] ReadLines(string path)
     {
         try
         {

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Engine.Tweening;
 
 /// <summary>
@@ -12,6 +14,7 @@ public sealed class Tween
     private readonly float _from;
     private readonly float _to;
     private readonly float _duration;
+    private readonly long _startedAt = Stopwatch.GetTimestamp();
     private float _elapsed;
     private Action? _onComplete;
 
@@ -27,7 +30,11 @@ public sealed class Tween
     /// <summary>True until the tween completes or is killed.</summary>
     public bool IsActive { get; private set; } = true;
 
+    /// <summary>True once the tween has reached its end value; a killed tween never completes.</summary>
     public bool IsComplete { get; private set; }
+
+    /// <summary>The wall-clock time from the tween's start to its completion; zero until it completes.</summary>
+    public TimeSpan WallTime { get; private set; }
 
     /// <summary>Sets the callback run once the target value is reached.</summary>
     public Tween OnComplete(Action callback)
@@ -63,6 +70,8 @@ public sealed class Tween
 
         IsActive = false;
         IsComplete = true;
+        WallTime = Stopwatch.GetElapsedTime(_startedAt);
+        Tweens.RaiseCompleted(this);
         if (_onComplete is not null)
         {
             try

@@ -7,7 +7,14 @@ public static class Tweens
 {
     private static readonly List<Tween> Running = [];
 
-    static Tweens() => EngineRuntime.OnReset(Running.Clear);
+    static Tweens() => EngineRuntime.OnReset(() =>
+    {
+        Running.Clear();
+        Completed = null;
+    });
+
+    /// <summary>Raised on the main thread when a tween reaches its target, before its completion callback runs.</summary>
+    public static event Action<Tween>? Completed;
 
     /// <summary>Fades <paramref name="group"/>'s alpha from its current value to <paramref name="endAlpha"/>, linearly.</summary>
     public static Tween FadeAlpha(CanvasGroup group, float endAlpha, float durationSeconds)
@@ -25,6 +32,18 @@ public static class Tweens
 
     /// <summary>Fades the group's alpha to <paramref name="endAlpha"/> over <paramref name="durationSeconds"/>.</summary>
     public static Tween Fade(this CanvasGroup group, float endAlpha, float durationSeconds) => FadeAlpha(group, endAlpha, durationSeconds);
+
+    internal static void RaiseCompleted(Tween tween)
+    {
+        try
+        {
+            Completed?.Invoke(tween);
+        }
+        catch (Exception e)
+        {
+            EngineLog.LogException(e);
+        }
+    }
 
     internal static void Advance(float seconds)
     {

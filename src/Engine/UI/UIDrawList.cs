@@ -59,6 +59,12 @@ public sealed class UIDrawList
             alpha *= group.Alpha;
         }
 
+        // Nothing under a fully transparent group shows; its meshes are rebuilt once it does.
+        if (alpha <= 0f)
+        {
+            return;
+        }
+
         var graphic = obj.GetComponent<Graphic>();
         var mask = obj.GetComponent<Mask>();
         bool masking = mask is not null && mask.MaskEnabled;

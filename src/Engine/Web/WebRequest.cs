@@ -71,6 +71,7 @@ public sealed class WebRequest : IPendingOperation, IDisposable
         set => Volatile.Write(ref _maxPackageBodyBytes, Positive(value));
     }
 
+    /// <summary>The address as given; empty for null.</summary>
     public string Address { get; }
 
     /// <summary>The limit of this request's body, taken from the settings when it started.</summary>
@@ -79,10 +80,13 @@ public sealed class WebRequest : IPendingOperation, IDisposable
     /// <summary>Seconds the whole request may take; 0 (or more than 49 days) for no limit.</summary>
     public int TimeoutSeconds { get; }
 
+    /// <summary>True once the request has ended, in success or failure.</summary>
     public bool IsDone => _done;
 
+    /// <summary>How the request ended; <see cref="WebRequestResult.InProgress"/> until it has.</summary>
     public WebRequestResult Result => Response?.Result ?? WebRequestResult.InProgress;
 
+    /// <summary>True when the request ended with its data in hand.</summary>
     public bool IsSuccess => Result == WebRequestResult.Success;
 
     /// <summary>Why the request failed; null while in progress and on success.</summary>
@@ -125,6 +129,7 @@ public sealed class WebRequest : IPendingOperation, IDisposable
         _abort.Cancel();
     }
 
+    /// <summary>The address and the result, for messages.</summary>
     public override string ToString() => $"GET {Address} ({Result})";
 
     private async Task RunAsync(WebAddress address)
@@ -192,5 +197,7 @@ public sealed class WebRequest : IPendingOperation, IDisposable
             _package = package;
             _done = true;
         }
+
+        FrameLoop.Wake();
     }
 }

@@ -82,7 +82,7 @@ public partial class Console
         InitInput(root);
     }
 
-    private void InitBlackground(SceneObject windows)
+    private static void InitBlackground(SceneObject windows)
     {
         var background = new SceneObject("blackground", windows);
         Place(background, new Vector2(0f, 0.3f), Vector2.One, new Vector2(0.5f, 0.5f));

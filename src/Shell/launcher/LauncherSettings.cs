@@ -1,104 +1,121 @@
-using System.Text.RegularExpressions;
-using Engine;
-using Microsoft.Extensions.Configuration;
+using System.Diagnostics.CodeAnalysis;
+using Engine.Loading;
 
 namespace Shell.Launcher;
 
 /// <summary>
-/// The launcher's deployment settings, read from the "Launcher" section of a configuration: the
-/// platform-configuration service root, the signing key of the platform-details request (a secret), the development
-/// resource root of editor runs and the browser build's four fixed roots. A setting is checked when it is first read;
-/// a missing or ill-formed one is an <see cref="InvalidOperationException"/> that names the setting, never its value.
+/// The launcher's deployment settings: the platform-configuration service root, the signing key of the
+/// platform-details request (a secret), the development resource root of editor runs, the browser build's four fixed
+/// roots and the trusted publisher's key of the game-logic module. Immutable; each value is checked as a whole when
+/// given, and reading one that was not given is an <see cref="InvalidOperationException"/> naming the setting. No
+/// message carries a value.
 /// </summary>
-public sealed partial class LauncherSettings
+public sealed class LauncherSettings
 {
+    /// <summary>The settings' section: their names are "Launcher:" followed by the setting.</summary>
     public const string SectionName = "Launcher";
 
-    /// <summary>The settings file looked for beside the program.</summary>
-    public const string SettingsFileName = "appsettings.json";
+    /// <summary>The setting that names the publisher key's file.</summary>
+    public const string PublisherKeyFileSetting = "PublisherKeyFile";
 
     private const string RootEndingWithSlash = "an absolute http:// or https:// address ending with \"/\"";
     private const string RootWithoutTrailingSlash = "an absolute http:// or https:// address without a trailing \"/\"";
+    private const int SigningKeyLength = 32;
 
-    private static LauncherSettings? _current;
+    private readonly string? _serviceRoot;
+    private readonly string? _signingKey;
+    private readonly string? _devResourceRoot;
+    private readonly string? _browserServerListRoot;
+    private readonly string? _browserGameApiRoot;
+    private readonly string? _browserStatisticsRoot;
+    private readonly string? _browserDownloadRoot;
+    private readonly ModuleSignatureVerifier? _publisherKey;
 
-    private readonly IConfigurationSection _section;
-
-    static LauncherSettings() => EngineRuntime.OnReset(() => _current = null);
-
-    public LauncherSettings(IConfiguration configuration)
+    /// <summary>The platform-configuration service root: an absolute HTTP address ending with "/".</summary>
+    [AllowNull]
+    public string ServiceRoot
     {
-        ArgumentNullException.ThrowIfNull(configuration);
-        _section = configuration.GetSection(SectionName);
+        get => Get(_serviceRoot, nameof(ServiceRoot));
+        init => _serviceRoot = Check(value, nameof(ServiceRoot), IsRootEndingWithSlash, RootEndingWithSlash);
+    }
+
+    /// <summary>The signing key: 32 upper-case hexadecimal characters. A secret: only signatures made with it leave the shell.</summary>
+    [AllowNull]
+    public string SigningKey
+    {
+        internal get => Get(_signingKey, nameof(SigningKey));
+        init => _signingKey = Check(value, nameof(SigningKey), IsSigningKey, "32 upper-case hexadecimal characters");
+    }
+
+    /// <summary>The development resource root of editor runs: an absolute HTTP address without a trailing "/".</summary>
+    [AllowNull]
+    public string DevResourceRoot
+    {
+        get => Get(_devResourceRoot, nameof(DevResourceRoot));
+        init => _devResourceRoot = Check(value, nameof(DevResourceRoot), IsRootWithoutTrailingSlash, RootWithoutTrailingSlash);
+    }
+
+    /// <summary>The browser build's server-list root, ending with "/".</summary>
+    [AllowNull]
+    public string BrowserServerListRoot
+    {
+        get => Get(_browserServerListRoot, nameof(BrowserServerListRoot));
+        init => _browserServerListRoot = Check(value, nameof(BrowserServerListRoot), IsRootEndingWithSlash, RootEndingWithSlash);
+    }
+
+    /// <summary>The browser build's game web-API root, ending with "/".</summary>
+    [AllowNull]
+    public string BrowserGameApiRoot
+    {
+        get => Get(_browserGameApiRoot, nameof(BrowserGameApiRoot));
+        init => _browserGameApiRoot = Check(value, nameof(BrowserGameApiRoot), IsRootEndingWithSlash, RootEndingWithSlash);
+    }
+
+    /// <summary>The browser build's statistics root, ending with "/".</summary>
+    [AllowNull]
+    public string BrowserStatisticsRoot
+    {
+        get => Get(_browserStatisticsRoot, nameof(BrowserStatisticsRoot));
+        init => _browserStatisticsRoot = Check(value, nameof(BrowserStatisticsRoot), IsRootEndingWithSlash, RootEndingWithSlash);
+    }
+
+    /// <summary>The browser build's download root, ending with "/".</summary>
+    [AllowNull]
+    public string BrowserDownloadRoot
+    {
+        get => Get(_browserDownloadRoot, nameof(BrowserDownloadRoot));
+        init => _browserDownloadRoot = Check(value, nameof(BrowserDownloadRoot), IsRootEndingWithSlash, RootEndingWithSlash);
     }
 
     /// <summary>
-    /// The settings the launcher uses. Unless the program sets its own, they are read on first use from
-    /// <see cref="SettingsFileName"/> beside the program, then environment variables, then the command line
-    /// (a later source wins: "Launcher__SigningKey" or "--Launcher:SigningKey=...").
+    /// The trusted publisher's public key that the game-logic module's signature must match, parsed from the PEM file
+    /// that the setting "PublisherKeyFile" names.
     /// </summary>
-    public static LauncherSettings Current
+    [AllowNull]
+    public ModuleSignatureVerifier PublisherKey
     {
-        get => _current ??= new LauncherSettings(BuildDefaultConfiguration(Environment.GetCommandLineArgs().Skip(1).ToArray()));
-        set => _current = value ?? throw new ArgumentNullException(nameof(value));
+        get => _publisherKey ?? throw Setting.NotSet(Subject(PublisherKeyFileSetting));
+        init => _publisherKey = value;
     }
 
-    /// <summary>The platform-configuration service root: an absolute HTTP address ending with "/".</summary>
-    public string ServiceRoot => Read("ServiceRoot", IsRootEndingWithSlash, RootEndingWithSlash);
+    /// <summary>The phrase that names a launcher setting in errors: "The launcher setting 'Launcher:...'".</summary>
+    public static string Subject(string name) => $"The launcher setting '{SectionName}:{name}'";
 
-    /// <summary>The development resource root of editor runs: an absolute HTTP address without a trailing "/".</summary>
-    public string DevResourceRoot => Read("DevResourceRoot", IsRootWithoutTrailingSlash, RootWithoutTrailingSlash);
+    private static string Get(string? value, string name) => value ?? throw Setting.NotSet(Subject(name));
 
-    /// <summary>The browser build's server-list root, ending with "/".</summary>
-    public string BrowserServerListRoot => Read("BrowserServerListRoot", IsRootEndingWithSlash, RootEndingWithSlash);
+    private static string? Check(string? value, string name, Func<string, bool> isWellFormed, string expected) =>
+        Setting.Checked(value, Subject(name), isWellFormed, expected);
 
-    /// <summary>The browser build's game web-API root, ending with "/".</summary>
-    public string BrowserGameApiRoot => Read("BrowserGameApiRoot", IsRootEndingWithSlash, RootEndingWithSlash);
-
-    /// <summary>The browser build's statistics root, ending with "/".</summary>
-    public string BrowserStatisticsRoot => Read("BrowserStatisticsRoot", IsRootEndingWithSlash, RootEndingWithSlash);
-
-    /// <summary>The browser build's download root, ending with "/".</summary>
-    public string BrowserDownloadRoot => Read("BrowserDownloadRoot", IsRootEndingWithSlash, RootEndingWithSlash);
-
-    /// <summary>The signing key: 32 upper-case hexadecimal characters. A secret: only signatures made with it leave the process.</summary>
-    internal string SigningKey => Read("SigningKey", SigningKeyPattern().IsMatch, "32 upper-case hexadecimal characters");
-
-    /// <summary>The standard sources: the settings file beside the program, environment variables, the command line.</summary>
-    public static IConfiguration BuildDefaultConfiguration(string[] commandLine)
-    {
-        ArgumentNullException.ThrowIfNull(commandLine);
-        return new ConfigurationBuilder()
-            .SetBasePath(AppContext.BaseDirectory)
-            .AddJsonFile(SettingsFileName, optional: true)
-            .AddEnvironmentVariables()
-            .AddCommandLine(commandLine)
-            .Build();
-    }
-
-    private string Read(string name, Func<string, bool> isWellFormed, string expected)
-    {
-        string? value = _section[name];
-        if (string.IsNullOrWhiteSpace(value))
-        {
-            throw new InvalidOperationException($"The launcher setting '{SectionName}:{name}' is not set.");
-        }
-
-        if (!isWellFormed(value))
-        {
-            throw new InvalidOperationException($"The launcher setting '{SectionName}:{name}' must be {expected}.");
-        }
-
-        return value;
-    }
+    private static bool IsSigningKey(string value) =>
+        value.Length == SigningKeyLength && value.All(char.IsAsciiHexDigitUpper);
 
     private static bool IsRootEndingWithSlash(string value) => IsHttpAddress(value) && value.EndsWith('/');
 
     private static bool IsRootWithoutTrailingSlash(string value) => IsHttpAddress(value) && !value.EndsWith('/');
 
+    // The whole text is the address: the parser would overlook white space or a line feed around it.
     private static bool IsHttpAddress(string value) =>
-        Uri.TryCreate(value, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
-
-    [GeneratedRegex("^[0-9A-F]{32}$")]
-    private static partial Regex SigningKeyPattern();
+        !value.Any(c => char.IsWhiteSpace(c) || char.IsControl(c))
+        && Uri.TryCreate(value, UriKind.Absolute, out var uri)
+        && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
 }

@@ -36,17 +36,6 @@ public sealed class MD5Helper
     public static string md5s(string plainText)
     {
         ArgumentNullException.ThrowIfNull(plainText);
-        var text = new StringBuilder(32);
-        foreach (byte b in MD5.HashData(Encoding.UTF8.GetBytes(plainText)))
-        {
-            if (b < 16)
-            {
-                text.Append('0');
-            }
-
-            text.Append(b.ToString("x", System.Globalization.CultureInfo.InvariantCulture));
-        }
-
-        return text.ToString();
+        return MD5Str(plainText);
     }
 }

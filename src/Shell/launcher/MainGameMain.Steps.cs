@@ -23,116 +23,78 @@ public partial class MainGameMain
     private static T Require<T>(T? record) where T : class =>
         record ?? throw new InvalidDataException($"The body holds no {typeof(T).Name} record.");
 
-    private IEnumerator GetChannelID(string path)
-    {
-        Action next;
-        using (var webRequest = WebRequest.Get(path, HttpRetryTimeOut))
+    private IEnumerator GetChannelID(string path) => Request(
+        path,
+        package: false,
+        read: r =>
         {
-            yield return webRequest;
-            if (!webRequest.IsSuccess)
+            if (!OnAndroid)
             {
-                QzDebuger.LogError(FailureLine(path, webRequest.Error));
-                next = () => StartGame(true);
+                return null;
             }
-            else if (!OnAndroid)
-            {
-                yield break;
-            }
-            else
-            {
-                try
-                {
-                    var channel = Require(CaseInsensitiveJsonReader.FromJson<ChannelSdk>(webRequest.Text));
-                    string address = PlatIdAddress(channel.sdkchannel);
-                    next = () => StartRoutine(GetPlatID(address));
-                }
-                catch (Exception e)
-                {
-                    QzDebuger.LogError(FailureLine(path, e.ToString()));
-                    next = () => StartGame(true);
-                }
-            }
-        }
 
-        next();
-    }
-
-    private IEnumerator GetPlatID(string path)
-    {
-        using (var webRequest = WebRequest.Get(path, HttpRetryTimeOut))
+            var channel = Require(CaseInsensitiveJsonReader.FromJson<ChannelSdk>(r.Text));
+            string address = PlatIdAddress(channel.sdkchannel);
+            return () => StartRoutine(GetPlatID(address));
+        },
+        failed: (_, line) =>
         {
-            yield return webRequest;
-            if (!webRequest.IsSuccess)
-            {
-                QzDebuger.LogError(StartFailed(FailureLine(path, webRequest.Error)));
-                yield break;
-            }
+            QzDebuger.LogError(line);
+            return () => StartGame(true);
+        });
 
-            try
-            {
-                QzDebuger.Log("本地ChannelID：" + LoggedText.Cut(webRequest.Text));
-                CURRENT_PLAT_ID = Require(CaseInsensitiveJsonReader.FromJson<PlatResult>(webRequest.Text)).data;
-            }
-            catch (Exception e)
-            {
-                QzDebuger.LogError(StartFailed(FailureLine(path, e.ToString())));
-                yield break;
-            }
-        }
-
-        StartGame(false);
-    }
-
-    private IEnumerator GetWebGLPlatConfig()
-    {
-        string path = AppEnvironment.RawAssetAddress + "/Resources/WebGL/platname.txt?version=" + _timeVersion.ToString(CultureInfo.InvariantCulture);
-        using (var webRequest = WebRequest.Get(path, HttpRetryTimeOut))
+    private IEnumerator GetPlatID(string path) => Request(
+        path,
+        package: false,
+        read: r =>
         {
-            yield return webRequest;
-            if (!webRequest.IsSuccess)
-            {
-                QzDebuger.Log(StartFailed(FailureLine(path, webRequest.Error)));
-                yield break;
-            }
+            QzDebuger.Log("本地ChannelID：" + LoggedText.Cut(r.Text));
+            CURRENT_PLAT_ID = Require(CaseInsensitiveJsonReader.FromJson<PlatResult>(r.Text)).data;
+            return () => StartGame(false);
+        },
+        failed: (_, line) =>
+        {
+            QzDebuger.LogError(StartFailed(line));
+            return null;
+        });
 
-            try
-            {
-                ApplyPlatName(webRequest.Text ?? string.Empty, takePlatId: true, lenientPlatId: true);
-            }
-            catch (Exception e)
-            {
-                QzDebuger.Log(StartFailed(FailureLine(path, e.ToString())));
-                yield break;
-            }
-        }
-
-        StartRoutine(GetWebGLPlatResConfig());
-    }
+    private IEnumerator GetWebGLPlatConfig() => Request(
+        AppEnvironment.RawAssetAddress + "/Resources/WebGL/platname.txt?version=" + _timeVersion.ToString(CultureInfo.InvariantCulture),
+        package: false,
+        read: r =>
+        {
+            ApplyPlatName(r.Text ?? string.Empty, takePlatId: true, lenientPlatId: true);
+            return () => StartRoutine(GetWebGLPlatResConfig());
+        },
+        failed: (_, line) =>
+        {
+            QzDebuger.Log(StartFailed(line));
+            return null;
+        });
 
     private IEnumerator GetWebGLPlatResConfig()
     {
         string path = AppEnvironment.RawAssetAddress + "/Resources/WebGL/platres.txt?version=" + _timeVersion.ToString(CultureInfo.InvariantCulture);
-        using (var webRequest = WebRequest.Get(path, HttpRetryTimeOut))
-        {
-            yield return webRequest;
-            if (!webRequest.IsSuccess)
+        return Request(
+            path,
+            package: false,
+            read: r =>
             {
-                ShowError(webRequest.Error ?? string.Empty);
-                QzDebuger.Log(StartFailed(FailureLine(path, webRequest.Error)));
-                yield break;
-            }
+                QzDebuger.Log(LoggedText.Cut(r.Text));
+                if (!ServiceAddress.IsAcceptable(r.Text))
+                {
+                    return () => QzDebuger.Log(StartFailed(FailureLine(path, "The resource root is not an absolute http or https address.")));
+                }
 
-            QzDebuger.Log(LoggedText.Cut(webRequest.Text));
-            if (!ServiceAddress.IsAcceptable(webRequest.Text))
+                GAME_RESOURCE_PATH = r.Text;
+                return () => Fade(1f, InitConfig);
+            },
+            failed: (r, line) =>
             {
-                QzDebuger.Log(StartFailed(FailureLine(path, "The resource root is not an absolute http or https address.")));
-                yield break;
-            }
-
-            GAME_RESOURCE_PATH = webRequest.Text;
-        }
-
-        Fade(1f, InitConfig);
+                ShowError(r.Error ?? string.Empty);
+                QzDebuger.Log(StartFailed(line));
+                return null;
+            });
     }
 
     private IEnumerator SyncServerTime()
@@ -178,34 +140,21 @@ public partial class MainGameMain
         InitData();
     }
 
-    private IEnumerator GetLocalVersion()
-    {
-        string path = LocalVersionPath;
-        using (var webRequest = WebRequest.Get(path, HttpRetryTimeOut))
+    private IEnumerator GetLocalVersion() => Request(
+        LocalVersionPath,
+        package: false,
+        read: r =>
         {
-            yield return webRequest;
-            if (!webRequest.IsSuccess)
-            {
-                QzDebuger.LogError(FailureLine(path, webRequest.Error));
-                LocalVersion = 0;
-            }
-            else
-            {
-                try
-                {
-                    LocalVersion = ParseVersion(Require(StrictJsonReader.FromJson<EnterGameVersion>(webRequest.Text)).dllVersion);
-                    QzDebuger.Log("本地版本号读取完成");
-                }
-                catch (Exception e)
-                {
-                    QzDebuger.LogError(FailureLine(path, e.ToString()));
-                    LocalVersion = 0;
-                }
-            }
-        }
-
-        StartRoutine(GetNetVersion());
-    }
+            LocalVersion = ParseVersion(Require(StrictJsonReader.FromJson<EnterGameVersion>(r.Text)).dllVersion);
+            QzDebuger.Log("本地版本号读取完成");
+            return () => StartRoutine(GetNetVersion());
+        },
+        failed: (_, line) =>
+        {
+            QzDebuger.LogError(line);
+            LocalVersion = 0;
+            return () => StartRoutine(GetNetVersion());
+        });
 
     private IEnumerator GetNetVersion()
     {
@@ -233,47 +182,64 @@ public partial class MainGameMain
         GetAssetBundle();
     }
 
-    private IEnumerator FrolHotFixLocal(string path)
+    private IEnumerator FrolHotFixLocal(string path) => Request(
+        path,
+        package: true,
+        read: r =>
+        {
+            hotFixAssetBundle = r.Package;
+            return () => StartRoutine(FrolBaseLocal(BaseDllAssetBundlePath));
+        },
+        failed: (_, line) =>
+        {
+            QzDebuger.LogError(StartFailed(line));
+            return null;
+        });
+
+    private IEnumerator FrolBaseLocal(string path) => Request(
+        path,
+        package: true,
+        read: r =>
+        {
+            baseAssetBundle = r.Package;
+            gameAss = LoadModule(hotFixAssetBundle);
+            return RunMain;
+        },
+        failed: (_, line) =>
+        {
+            QzDebuger.LogError(StartFailed(line));
+            return null;
+        });
+
+    /// <summary>
+    /// One request of a step: waits for the GET of <paramref name="path"/> (a package when <paramref name="package"/>),
+    /// then reads it. A failed request, or a read that throws, hands its failure line to <paramref name="failed"/>
+    /// instead. Either gives back the step's next act, which runs once the request is disposed; null ends the chain.
+    /// </summary>
+    private static IEnumerator Request(string path, bool package, Func<WebRequest, Action?> read, Func<WebRequest, string, Action?> failed)
     {
-        using (var webRequest = WebRequest.GetPackage(path, HttpRetryTimeOut))
+        Action? next;
+        using (var webRequest = package ? WebRequest.GetPackage(path, HttpRetryTimeOut) : WebRequest.Get(path, HttpRetryTimeOut))
         {
             yield return webRequest;
-            if (!webRequest.IsSuccess || webRequest.Package is null)
+            if (!webRequest.IsSuccess || (package && webRequest.Package is null))
             {
-                QzDebuger.LogError(StartFailed(FailureLine(path, webRequest.Error)));
-                yield break;
+                next = failed(webRequest, FailureLine(path, webRequest.Error));
             }
-
-            hotFixAssetBundle = webRequest.Package;
-        }
-
-        StartRoutine(FrolBaseLocal(BaseDllAssetBundlePath));
-    }
-
-    private IEnumerator FrolBaseLocal(string path)
-    {
-        using (var webRequest = WebRequest.GetPackage(path, HttpRetryTimeOut))
-        {
-            yield return webRequest;
-            if (!webRequest.IsSuccess || webRequest.Package is null)
+            else
             {
-                QzDebuger.LogError(StartFailed(FailureLine(path, webRequest.Error)));
-                yield break;
-            }
-
-            baseAssetBundle = webRequest.Package;
-            try
-            {
-                gameAss = LoadModule(hotFixAssetBundle);
-            }
-            catch (Exception e)
-            {
-                QzDebuger.LogError(StartFailed(FailureLine(path, e.ToString())));
-                yield break;
+                try
+                {
+                    next = read(webRequest);
+                }
+                catch (Exception e)
+                {
+                    next = failed(webRequest, FailureLine(path, e.ToString()));
+                }
             }
         }
 
-        RunMain();
+        next?.Invoke();
     }
 
     /// <summary>Loads the game-logic module of the hot-fix package once its signature proves the trusted publisher's.</summary>
@@ -287,7 +253,7 @@ public partial class MainGameMain
         byte[] module = (hotFix.LoadTextAsset(ModuleAsset)
             ?? throw new InvalidDataException($"The hot-fix package {hotFix.Name} has no asset \"{ModuleAsset}\".")).Bytes;
         byte[]? signature = hotFix.LoadTextAsset(ModuleSignatureAsset)?.Bytes;
-        var loader = new CodeLoader(new ModuleSignatureVerifier(LauncherSettings.Current.PublisherKey));
+        var loader = new CodeLoader(ShellSettings.Current.Launcher.PublisherKey);
         return loader.Load(module, signature);
     }
 

@@ -65,11 +65,12 @@ public partial class MainGameMain
         }
     }
 
+    /// <summary>Starts the chain for the platform the program runs on.</summary>
     protected override void Awake()
     {
         if (OnAndroid)
         {
-            StartRoutine(GetChannelID(string.Format("jar:file://{0}!/assets/channelsdk.json", AppEnvironment.DataPath)));
+            StartRoutine(GetChannelID("jar:file://" + AppEnvironment.DataPath + "!/assets/channelsdk.json"));
         }
         else if (OnIOS)
         {
@@ -172,7 +173,7 @@ public partial class MainGameMain
             return;
         }
 
-        var settings = LauncherSettings.Current;
+        var settings = ShellSettings.Current.Launcher;
         SERVER_LIST_PATH = settings.BrowserServerListRoot + "api/serverconfig/getserverlist?";
         GAME_NOTICE_PATH = settings.BrowserGameApiRoot + "api/gmtool/GetNoticeTemplate?platName={0}";
         GAME_DOWNLOAD_LINK_PATH = settings.BrowserDownloadRoot + "MobileGamesOrlim/Downloading/downloading.json?v={0}";
@@ -181,7 +182,7 @@ public partial class MainGameMain
         GAME_OPEN_UI_STATISTICAL_REPORTING = settings.BrowserStatisticsRoot
             + "api/callback/GameClickFunctionWeb?platId={0}&serverId={1}&roleId={2}&functionName={3}";
         BaseDllAssetBundlePath = GAME_RESOURCE_PATH + "/Resources/WebGL/HotFix/dllbase.swf?version=" + WebGLDllVersion;
-        NetAssetBundlePath = GAME_RESOURCE_PATH + string.Format("/Resources/{0}/{1}?v={2}", "WebGL", "HotFix/hotfix.swf", WebGLDllVersion);
+        NetAssetBundlePath = GAME_RESOURCE_PATH + "/Resources/WebGL/HotFix/hotfix.swf?v=" + WebGLDllVersion;
         StartRoutine(FrolHotFixLocal(NetAssetBundlePath));
     }
 
@@ -190,21 +191,11 @@ public partial class MainGameMain
         string dataPath = AppEnvironment.DataPath;
         if (OnAndroid)
         {
-            LocalVersionPath = string.Format("jar:file://{0}!/assets/Resources/Android/hotfixversion.json", dataPath);
-            LocalAssetBundlePath = string.Format("jar:file://{0}!/assets/Resources/Android/HotFix/hotfix.swf", dataPath);
-            NetVersionPath = RemoteAddress("Android", "hotfixversion.json");
-            NetAssetBundlePath = RemoteAddress("Android", "HotFix/hotfix.swf");
-            BaseDllAssetBundlePath = string.Format("jar:file://{0}!/assets/Resources/Android/HotFix/dllbase.swf", dataPath);
-            StartRoutine(GetLocalVersion());
+            InitPackagedData("Android", "jar:file://" + dataPath + "!/assets/Resources/Android/");
         }
         else if (OnIOS)
         {
-            LocalVersionPath = string.Format("file://{0}/Raw/Resources/IOS/hotfixversion.json", dataPath);
-            LocalAssetBundlePath = string.Format("file://{0}/Raw/Resources/IOS/HotFix/hotfix.swf", dataPath);
-            NetVersionPath = RemoteAddress("IOS", "hotfixversion.json");
-            NetAssetBundlePath = RemoteAddress("IOS", "HotFix/hotfix.swf");
-            BaseDllAssetBundlePath = string.Format("file://{0}/Raw/Resources/IOS/HotFix/dllbase.swf", dataPath);
-            StartRoutine(GetLocalVersion());
+            InitPackagedData("IOS", "file://" + dataPath + "/Raw/Resources/IOS/");
         }
         else if (AppEnvironment.IsEditor)
         {
@@ -212,6 +203,20 @@ public partial class MainGameMain
             BaseDllAssetBundlePath = projectRoot + "HotFixUpDate/Output/Base/Android/dllbase.swf";
             StartRoutine(FrolHotFixLocal(projectRoot + "HotFixUpDate/Output/HotFix/Android/hotfix.swf"));
         }
+    }
+
+    /// <summary>
+    /// A device's version files and packages: packaged under <paramref name="packaged"/> in the application, and on the
+    /// resource service under the <paramref name="platformFolder"/>; then the version comparison starts.
+    /// </summary>
+    private void InitPackagedData(string platformFolder, string packaged)
+    {
+        LocalVersionPath = packaged + "hotfixversion.json";
+        LocalAssetBundlePath = packaged + "HotFix/hotfix.swf";
+        NetVersionPath = RemoteAddress(platformFolder, "hotfixversion.json");
+        NetAssetBundlePath = RemoteAddress(platformFolder, "HotFix/hotfix.swf");
+        BaseDllAssetBundlePath = packaged + "HotFix/dllbase.swf";
+        StartRoutine(GetLocalVersion());
     }
 
     /// <summary>The resource root (which ends with "/") followed by the platform folder's file and the cache-buster.</summary>

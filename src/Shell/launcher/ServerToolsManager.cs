@@ -7,12 +7,12 @@ namespace Shell.Launcher;
 /// <summary>
 /// Client of the platform-configuration web service: builds the server-time address and the signed
 /// platform-details address, learns the server-time offset, keeps the platform record and copies its endpoints into
-/// the launcher configuration. It sends nothing itself. The signing key never leaves it; only signatures do.
+/// the launcher configuration. It sends nothing itself. The signing key is read only where a signature is made and
+/// never leaves it; only signatures do.
 /// </summary>
 public class ServerToolsManager
 {
     private readonly string _rootURL;
-    private readonly string _key;
     private Ma_PlatForm? _platInfo;
     private static ServerToolsManager? _instance;
 
@@ -24,9 +24,10 @@ public class ServerToolsManager
 
     static ServerToolsManager() => EngineRuntime.OnReset(() => _instance = null);
 
-    /// <summary>A client on <see cref="LauncherSettings.Current"/> and the device's clock; independent of <see cref="Instance"/>.</summary>
+    /// <summary>A client on the current launcher settings and the device's clock; independent of <see cref="Instance"/>.</summary>
+    /// <exception cref="InvalidOperationException">The service root is not set.</exception>
     public ServerToolsManager()
-        : this(LauncherSettings.Current, TimeProvider.System)
+        : this(ShellSettings.Current.Launcher, TimeProvider.System)
     {
     }
 
@@ -37,9 +38,9 @@ public class ServerToolsManager
         _settings = settings;
         _clock = clock;
         _rootURL = settings.ServiceRoot;
-        _key = settings.SigningKey;
     }
 
+    /// <summary>The one service client, made at first use from the launcher settings.</summary>
     public static ServerToolsManager Instance => _instance ??= new ServerToolsManager();
 
     /// <summary>The platform-configuration service root, ending with "/".</summary>
@@ -79,10 +80,12 @@ public class ServerToolsManager
     }
 
     /// <summary>The signed address of the platform-details request; one time value goes into the signature and the address.</summary>
+    /// <exception cref="InvalidOperationException">The signing key is not set.</exception>
     public string GetURL(string plat)
     {
+        string key = _settings.SigningKey;
         string time = GetTimeStr();
-        string sign = GetSign(plat, time, _key);
+        string sign = GetSign(plat, time, key);
         return _rootURL + "api/Ma_PlatForm/getplatdetails?platid=" + plat + "&time=" + time + "&sign=" + sign;
     }
 

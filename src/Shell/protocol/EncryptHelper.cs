@@ -1,49 +1,23 @@
-using Microsoft.Extensions.Configuration;
-using Shell.Launcher;
+using Shell;
 
 namespace Games.Protocal;
 
 /// <summary>
-/// The scrambler of the checked frame (XOR with a repeating key) and its CRC-16/XMODEM. The key is a deployment
-/// setting that must equal the server's: <see cref="EncryptKeySetting"/> in the program's standard configuration
-/// sources, read when the class is first used; a program may also set <see cref="EncryptKey"/> itself.
+/// The scrambler of the checked frame (XOR with a repeating key) and its CRC-16/XMODEM. The key is the deployment
+/// setting <see cref="ShellSettings.EncryptKey"/>, which must equal the server's.
 /// </summary>
 public class EncryptHelper
 {
-    /// <summary>The setting that holds the scrambling key ("Protocol__EncryptKey" as an environment variable).</summary>
-    internal const string EncryptKeySetting = "Protocol:EncryptKey";
-
     private const int Crc16Polynomial = 0x1021;
 
     private static uint[]? key;
     private static string? encryptkey;
     private static readonly int[] crc_tb;
+    private static readonly Lock KeyLock = new();
 
     static EncryptHelper()
     {
-        encryptkey = KeyFromConfiguration(ReadDefaultConfiguration());
         crc_tb = BuildCrcTable();
-        if (encryptkey is not null)
-        {
-            Init();
-        }
-    }
-
-    /// <summary>The scrambling key: two ASCII letters, the same as the server's. Null while the setting is missing.</summary>
-    /// <exception cref="ArgumentException">The value is not two ASCII letters.</exception>
-    public static string? EncryptKey
-    {
-        get => encryptkey;
-        set
-        {
-            if (!IsKey(value))
-            {
-                throw new ArgumentException("The scrambling key must be two ASCII letters.", nameof(value));
-            }
-
-            encryptkey = value;
-            Init();
-        }
     }
 
     /// <summary>
@@ -52,7 +26,7 @@ public class EncryptHelper
     /// Nothing happens for a null block or an empty range.
     /// </summary>
     /// <exception cref="ArgumentOutOfRangeException">The range leaves the block; nothing is changed.</exception>
-    /// <exception cref="InvalidOperationException">No key has been set.</exception>
+    /// <exception cref="InvalidOperationException">The scrambling key is not set.</exception>
     public static void Encrypt(ref byte[] source, int fromIndex, int endIndex)
     {
         if (source is null || fromIndex >= endIndex)
@@ -61,8 +35,7 @@ public class EncryptHelper
         }
 
         CheckRange(source, fromIndex, endIndex);
-        uint[] k = key ?? throw new InvalidOperationException(
-            $"The scrambling key has not been set: the setting '{EncryptKeySetting}' is missing or not two ASCII letters.");
+        uint[] k = CurrentKey();
         for (int j = fromIndex, i = 0; j < endIndex; j++)
         {
             source[j] ^= (byte)k[i];
@@ -95,38 +68,32 @@ public class EncryptHelper
         return register;
     }
 
-    /// <summary>The key that <paramref name="configuration"/> holds under <see cref="EncryptKeySetting"/>; null when it is missing or not two ASCII letters.</summary>
-    internal static string? KeyFromConfiguration(IConfiguration configuration)
+    /// <summary>The key of the current settings, rebuilt when the settings hold another one.</summary>
+    private static uint[] CurrentKey()
     {
-        string? value = configuration[EncryptKeySetting];
-        return IsKey(value) ? value : null;
+        string setting = ShellSettings.Current.EncryptKey;
+        if (!ReferenceEquals(setting, Volatile.Read(ref encryptkey)))
+        {
+            lock (KeyLock)
+            {
+                key = Init(setting);
+                Volatile.Write(ref encryptkey, setting);
+            }
+        }
+
+        return Volatile.Read(ref key)!;
     }
 
-    private static bool IsKey(string? value) =>
-        value is { Length: 2 } && char.IsAsciiLetter(value[0]) && char.IsAsciiLetter(value[1]);
-
-    // An unreadable settings file leaves the key unset, so the checked frame fails with a clear message.
-    private static IConfiguration ReadDefaultConfiguration()
+    /// <summary>The key's elements: the UTF-16 code of each character of <paramref name="text"/>, in order.</summary>
+    private static uint[] Init(string text)
     {
-        try
-        {
-            return LauncherSettings.BuildDefaultConfiguration(Environment.GetCommandLineArgs().Skip(1).ToArray());
-        }
-        catch (Exception e) when (e is FormatException or IOException or InvalidDataException)
-        {
-            return new ConfigurationBuilder().Build();
-        }
-    }
-
-    private static void Init()
-    {
-        var k = new uint[encryptkey!.Length];
+        var k = new uint[text.Length];
         for (int i = 0; i < k.Length; i++)
         {
-            k[i] = encryptkey[i];
+            k[i] = text[i];
         }
 
-        key = k;
+        return k;
     }
 
     private static void CheckRange(byte[] source, int fromIndex, int endIndex)

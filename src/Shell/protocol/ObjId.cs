@@ -1,9 +1,12 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Games.Protocal;
 
 /// <summary>
 /// Identity of a game object: its class number, instance number and owning server. A mutable value: setting a
 /// property changes only the copy at hand. On the wire it is a message whose zero fields are left out.
 /// </summary>
+[SuppressMessage("Design", "CA1036", Justification = "The order serves sorted collections only and has no meaning to compare by.")]
 public struct ObjId : IEquatable<ObjId>, IComparable<ObjId>
 {
     /// <summary>The all-zero id; a default id equals it.</summary>

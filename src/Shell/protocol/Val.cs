@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Games.Protocal;
 
 /// <summary>
@@ -219,7 +221,7 @@ public class Val : IVal
 
     /// <summary>A Str value prints its text between double quotes; any other value prints its cell's text.</summary>
     public override string? ToString() => _type == VarType.Str
-        ? string.Format("\"{0}\"", _val)
+        ? string.Format(CultureInfo.CurrentCulture, "\"{0}\"", _val)
         : _val is null ? string.Empty : _val.ToString();
 
     /// <summary>A new value with the same tag and a copy of the cell (not from the pool).</summary>

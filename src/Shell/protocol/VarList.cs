@@ -233,7 +233,7 @@ public class VarList : IDisposable
             return null;
         }
 
-        var sub = (VarList)CacheManager.GetCacheInstance(typeof(VarList), true, false)!;
+        var sub = (VarList)CacheManager.GetCacheInstance<VarList>(true, false)!;
         long end = Math.Min((long)start + length, _count);
         for (long i = start; i < end; i++)
         {
@@ -261,7 +261,11 @@ public class VarList : IDisposable
     }
 
     /// <summary>The same as <see cref="Clear"/>.</summary>
-    public void Dispose() => Clear();
+    public void Dispose()
+    {
+        Clear();
+        GC.SuppressFinalize(this);
+    }
 
     /// <summary>
     /// Drops the check-code entry of a received list: the second-to-last entry, with its value, when the list holds

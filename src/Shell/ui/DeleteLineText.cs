@@ -35,7 +35,7 @@ public class DeleteLineText : UIText
 
     private readonly bool useUnderLineColor = true;
     private readonly List<UIVertex> textVertArr = [];
-    private readonly int startIndex = 0;
+    private const int startIndex = 0;
     private int endIndex;
 
     private readonly List<int> _lineStarts = [];

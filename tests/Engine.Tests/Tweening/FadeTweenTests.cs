@@ -32,6 +32,29 @@ public class FadeTweenTests
     }
 
     [Fact]
+    public void A_completed_fade_is_reported_with_its_wall_time_before_its_callback()
+    {
+        var order = new List<string>();
+        Tween? reported = null;
+        Tweens.Completed += t =>
+        {
+            reported = t;
+            order.Add("reported");
+        };
+        var fade = _group.Fade(1f, 1.5f).OnComplete(() => order.Add("callback"));
+
+        FrameLoop.Tick(1.0);
+        Assert.Empty(order);
+        Assert.Equal(TimeSpan.Zero, fade.WallTime);
+        Thread.Sleep(20);
+        FrameLoop.Tick(1.0);
+
+        Assert.Same(fade, reported);
+        Assert.Equal(["reported", "callback"], order);
+        Assert.InRange(fade.WallTime, TimeSpan.FromMilliseconds(20), TimeSpan.FromSeconds(10));
+    }
+
+    [Fact]
     public void Scaled_time_drives_the_fade()
     {
         _group.Alpha = 1f;

@@ -66,6 +66,28 @@ public class DrawListTests
     }
 
     [Fact]
+    public void Nothing_under_a_transparent_group_is_listed_or_built_until_the_group_shows()
+    {
+        var canvas = Ui.Canvas();
+        var panel = Ui.Image(canvas.SceneObject, "panel", 0, 0, 10, 10);
+        var group = panel.SceneObject.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        var leaf = Ui.Image(panel.SceneObject, "leaf", 0, 0, 10, 10);
+        Ui.Image(canvas.SceneObject, "beside", 0, 0, 10, 10);
+
+        _list.Collect();
+
+        Assert.Equal(["beside"], _list.Items.Select(i => i.Graphic.Name));
+        Assert.Equal(0, leaf.Mesh.VertexCount);
+
+        group.Alpha = 0.5f;
+        _list.Collect();
+
+        Assert.Equal(["panel", "leaf", "beside"], _list.Items.Select(i => i.Graphic.Name));
+        Assert.Equal(4, leaf.Mesh.VertexCount);
+    }
+
+    [Fact]
     public void Inactive_objects_and_disabled_graphics_draw_nothing()
     {
         var canvas = Ui.Canvas();

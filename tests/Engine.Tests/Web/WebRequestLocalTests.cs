@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Engine.Web;
 
 namespace Engine.Tests.Web;
@@ -50,6 +51,22 @@ public sealed class WebRequestLocalTests : IDisposable
         Assert.True(request.IsSuccess, request.Error);
         Assert.Equal("{\"dllVersion\":\"12\"}", request.Text);
         Assert.Equal(0, request.StatusCode);
+    }
+
+    [Fact]
+    public void A_request_done_during_a_frame_ends_the_wait_before_the_next_one_but_not_the_wait_after_that()
+    {
+        FrameLoop.Tick(0.01);
+        using var request = WebRequest.Get(new Uri(_folder.File("with space.json")).AbsoluteUri, 60);
+        Assert.True(SpinWait.SpinUntil(() => request.IsDone, TimeSpan.FromSeconds(30)));
+        var waited = Stopwatch.StartNew();
+        FrameLoop.WaitBetweenFrames(TimeSpan.FromSeconds(30));
+        Assert.True(waited.Elapsed < TimeSpan.FromSeconds(10), $"waited {waited.Elapsed}");
+
+        FrameLoop.Tick(0.01);
+        waited.Restart();
+        FrameLoop.WaitBetweenFrames(TimeSpan.FromMilliseconds(200));
+        Assert.True(waited.Elapsed >= TimeSpan.FromMilliseconds(150), $"waited only {waited.Elapsed}");
     }
 
     [Fact]

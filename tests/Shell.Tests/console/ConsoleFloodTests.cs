@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 using Engine;
 
@@ -39,7 +40,7 @@ public sealed partial class ConsoleFloodTests : ConsoleTestBase
         for (int t = 0; t < Threads; t++)
         {
             // What stays of each thread is its newest lines, in order.
-            int[] numbers = [.. lines.Skip(1).Select(l => Number().Match(l)).Where(m => m.Groups["t"].Value == t.ToString()).Select(m => int.Parse(m.Groups["i"].Value))];
+            int[] numbers = [.. lines.Skip(1).Select(l => Number().Match(l)).Where(m => m.Groups["t"].Value == t.ToString(CultureInfo.InvariantCulture)).Select(m => int.Parse(m.Groups["i"].Value, CultureInfo.InvariantCulture))];
             Assert.Equal(numbers.Order(), numbers);
             Assert.True(numbers.Length == 0 || numbers[^1] == perThread - 1);
         }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Input;
 
 namespace Shell.DebugConsole.Tests;
@@ -112,18 +113,18 @@ public sealed class ConsolePagingTests : ConsoleWindowTestBase
                 Tap(words[1] == "[" ? KeyCode.LeftBracket : KeyCode.RightBracket);
                 break;
             case "touch":
-                PlayerInput.TouchDown(0, At(float.Parse(words[1]), float.Parse(words[2])));
+                PlayerInput.TouchDown(0, At(float.Parse(words[1], CultureInfo.InvariantCulture), float.Parse(words[2], CultureInfo.InvariantCulture)));
                 Frame();
                 break;
             case "held":
                 PlayerInput.TouchDown(0, At(0.25f, 0.5f));
                 Frame();
-                PlayerInput.TouchMove(0, At(float.Parse(words[1]), float.Parse(words[2])));
+                PlayerInput.TouchMove(0, At(float.Parse(words[1], CultureInfo.InvariantCulture), float.Parse(words[2], CultureInfo.InvariantCulture)));
                 Frame();
                 break;
             case "two":
-                PlayerInput.TouchDown(0, At(float.Parse(words[1]), float.Parse(words[2])));
-                PlayerInput.TouchDown(1, At(float.Parse(words[1]), float.Parse(words[2])));
+                PlayerInput.TouchDown(0, At(float.Parse(words[1], CultureInfo.InvariantCulture), float.Parse(words[2], CultureInfo.InvariantCulture)));
+                PlayerInput.TouchDown(1, At(float.Parse(words[1], CultureInfo.InvariantCulture), float.Parse(words[2], CultureInfo.InvariantCulture)));
                 Frame();
                 break;
         }

@@ -8,7 +8,7 @@ public sealed class LauncherSettingsTests
     public LauncherSettingsTests() => EngineRuntime.Reset();
 
     [Fact]
-    public void ReadsEverySettingFromTheLauncherSection()
+    public void HoldsEverySettingItIsGiven()
     {
         var settings = TestSettings.Create();
 
@@ -22,76 +22,72 @@ public sealed class LauncherSettingsTests
     }
 
     [Theory]
-    [InlineData("ServiceRoot", null, "is not set")]
     [InlineData("ServiceRoot", "http://127.0.0.1:5080", "ending with")]
     [InlineData("ServiceRoot", "ftp://127.0.0.1/", "ending with")]
     [InlineData("ServiceRoot", "api/", "ending with")]
+    [InlineData("ServiceRoot", "http://127.0.0.1:5080/\n", "ending with")]
+    [InlineData("ServiceRoot", " http://127.0.0.1:5080/", "ending with")]
     [InlineData("DevResourceRoot", "http://192.168.1.20:8080/", "without a trailing")]
-    [InlineData("BrowserDownloadRoot", "  ", "is not set")]
-    [InlineData("SigningKey", null, "is not set")]
+    [InlineData("DevResourceRoot", "http://192.168.1.20:8080\n", "without a trailing")]
+    [InlineData("BrowserDownloadRoot", "  ", "ending with")]
     [InlineData("SigningKey", "0123456789abcdef0123456789abcdef", "upper-case hexadecimal")]
     [InlineData("SigningKey", "0123456789ABCDEF0123456789ABCDE", "upper-case hexadecimal")]
     [InlineData("SigningKey", "0123456789ABCDEF0123456789ABCDEFG", "upper-case hexadecimal")]
-    public void AMissingOrIllFormedSettingIsAClearErrorNamingIt(string name, string? value, string expected)
+    [InlineData("SigningKey", "0123456789ABCDEF0123456789ABCDEF\n", "upper-case hexadecimal")]
+    [InlineData("SigningKey", "0123456789ABCDEF0123456789ABCDE\n", "upper-case hexadecimal")]
+    public void AnIllFormedValueIsAClearErrorNamingItButNotTheValue(string name, string value, string expected)
     {
-        var values = TestSettings.Values();
-        values["Launcher:" + name] = value;
-        var settings = TestSettings.From(values);
-
-        var error = Assert.Throws<InvalidOperationException>(() => Read(settings, name));
+        var error = Assert.Throws<ArgumentException>(() => With(name, value));
 
         Assert.Contains("Launcher:" + name, error.Message);
         Assert.Contains(expected, error.Message);
         if (!string.IsNullOrWhiteSpace(value))
         {
-            Assert.DoesNotContain(value, error.Message);
+            Assert.DoesNotContain(value.Trim(), error.Message);
         }
+    }
+
+    [Theory]
+    [InlineData("ServiceRoot")]
+    [InlineData("DevResourceRoot")]
+    [InlineData("BrowserDownloadRoot")]
+    [InlineData("SigningKey")]
+    [InlineData("PublisherKeyFile")]
+    public void ASettingThatWasNotGivenIsAClearErrorWhenItIsUsed(string name)
+    {
+        var settings = new LauncherSettings();
+
+        var error = Assert.Throws<InvalidOperationException>(() => Read(settings, name));
+
+        Assert.Contains("Launcher:" + name, error.Message);
+        Assert.Contains("is not set", error.Message);
     }
 
     [Fact]
-    public void TheCommandLineWinsOverEnvironmentVariables()
+    public void WithoutTheProgramsSettingsTheShellHasNone()
     {
-        const string variable = "Launcher__DevResourceRoot";
-        Environment.SetEnvironmentVariable(variable, "http://10.0.0.1:9000");
-        Environment.SetEnvironmentVariable("Launcher__BrowserDownloadRoot", "http://10.0.0.2/");
-        try
-        {
-            var settings = new LauncherSettings(LauncherSettings.BuildDefaultConfiguration(["--Launcher:DevResourceRoot=http://10.0.0.9:9000"]));
+        var error = Assert.Throws<InvalidOperationException>(() => ShellSettings.Current.Launcher.ServiceRoot);
 
-            Assert.Equal("http://10.0.0.9:9000", settings.DevResourceRoot);
-            Assert.Equal("http://10.0.0.2/", settings.BrowserDownloadRoot);
-        }
-        finally
-        {
-            Environment.SetEnvironmentVariable(variable, null);
-            Environment.SetEnvironmentVariable("Launcher__BrowserDownloadRoot", null);
-        }
+        Assert.Contains("Launcher:ServiceRoot", error.Message);
+        Assert.Contains(nameof(ShellSettings) + "." + nameof(ShellSettings.Current), error.Message);
     }
 
-    [Fact]
-    public void TheSettingsFileBesideTheProgramIsRead()
+    private static LauncherSettings With(string name, string value) => name switch
     {
-        string file = Path.Combine(AppContext.BaseDirectory, LauncherSettings.SettingsFileName);
-        Assert.False(File.Exists(file));
-        File.WriteAllText(file, """{ "Launcher": { "ServiceRoot": "http://10.0.0.3:5080/" } }""");
-        try
-        {
-            var settings = new LauncherSettings(LauncherSettings.BuildDefaultConfiguration([]));
+        "ServiceRoot" => new LauncherSettings { ServiceRoot = value },
+        "DevResourceRoot" => new LauncherSettings { DevResourceRoot = value },
+        "BrowserDownloadRoot" => new LauncherSettings { BrowserDownloadRoot = value },
+        "SigningKey" => new LauncherSettings { SigningKey = value },
+        _ => throw new ArgumentOutOfRangeException(nameof(name)),
+    };
 
-            Assert.Equal("http://10.0.0.3:5080/", settings.ServiceRoot);
-        }
-        finally
-        {
-            File.Delete(file);
-        }
-    }
-
-    private static string Read(LauncherSettings settings, string name) => name switch
+    private static object Read(LauncherSettings settings, string name) => name switch
     {
         "ServiceRoot" => settings.ServiceRoot,
         "DevResourceRoot" => settings.DevResourceRoot,
         "BrowserDownloadRoot" => settings.BrowserDownloadRoot,
         "SigningKey" => settings.SigningKey,
+        "PublisherKeyFile" => settings.PublisherKey,
         _ => throw new ArgumentOutOfRangeException(nameof(name)),
     };
 }

@@ -10,6 +10,12 @@ public sealed class MD5HelperTests
     [InlineData("abc", "900150983cd24fb0d6963f7d28e17f72")]
     [InlineData("The quick brown fox jumps over the lazy dog", "9e107d9d372bb6826bd81d3542a419d6")]
     [InlineData("中文", "a7bac2239fcdcb3a067903d8077c4a07")]
+    // The rest of the test suite of RFC 1321: digests with bytes below 16, and texts longer than one 64-byte block.
+    [InlineData("a", "0cc175b9c0f1b6a831c399e269772661")]
+    [InlineData("message digest", "f96b697d7cb7938d525a2f31aaf161d0")]
+    [InlineData("abcdefghijklmnopqrstuvwxyz", "c3fcd3d76192e4007dfb496cca67e13b")]
+    [InlineData("ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789", "d174ab98d277d9f5a5611c2c9f419d9f")]
+    [InlineData("12345678901234567890123456789012345678901234567890123456789012345678901234567890", "57edf4a22be3c955ac49da2e2107b67a")]
     public void DigestsAreLowerCaseHexOfTheUtf8Bytes(string text, string expected)
     {
         Assert.Equal(expected, MD5Helper.MD5Str(text));
@@ -17,22 +23,13 @@ public sealed class MD5HelperTests
     }
 
     [Fact]
-    public void MD5StrAndMd5sAgreeAlsoForDigestBytesBelow16()
+    public void ALoneSurrogateIsDigestedAsTheUtf8ReplacementCharacter()
     {
-        int digestsWithSmallBytes = 0;
-        for (int i = 0; i < 2000; i++)
-        {
-            string text = "text " + i;
-            string a = MD5Helper.MD5Str(text);
-            Assert.Equal(a, MD5Helper.md5s(text));
-            Assert.Equal(32, a.Length);
-            if (Enumerable.Range(0, 16).Any(b => a[2 * b] == '0'))
-            {
-                digestsWithSmallBytes++;
-            }
-        }
+        const string loneSurrogate = "\ud800";
+        const string digestOfTheReplacementCharacter = "9b759040321a408a5c7768b4511287a6";
 
-        Assert.True(digestsWithSmallBytes > 100);
+        Assert.Equal(digestOfTheReplacementCharacter, MD5Helper.MD5Str(loneSurrogate));
+        Assert.Equal(digestOfTheReplacementCharacter, MD5Helper.md5s(loneSurrogate));
     }
 
     [Fact]

@@ -1,40 +1,79 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
 using Engine;
+using Engine.UI;
 using Shell.Launcher;
 
 namespace Shell.Tests.Launcher;
 
 public sealed class MainGameMainConfigurationTests
 {
+    private static readonly FieldInfo[] ConfigurationFields =
+        typeof(MainGameMain).GetFields(BindingFlags.Public | BindingFlags.Static).Where(f => !f.IsLiteral).ToArray();
+
     public MainGameMainConfigurationTests() => EngineRuntime.Reset();
 
+    /// <summary>
+    /// Every public static field is written with a value of its own, then the engine is started afresh: each must be
+    /// back at its default, so a field added without a default, or left out of the reset, fails here.
+    /// </summary>
     [Fact]
-    public void BeforeTheChainRunsTheConfigurationHoldsItsDefaults()
+    public void EveryFieldGoesBackToItsDefaultWhenTheEngineStartsAfresh()
     {
-        Assert.Null(MainGameMain.instance);
-        Assert.Equal("local", MainGameMain.CURRENT_SDK_NAME);
-        Assert.Null(MainGameMain.CURRENT_LOADING_NAME);
-        Assert.Null(MainGameMain.CURRENT_LOGIN_NAME);
-        Assert.Equal(1, MainGameMain.CURRENT_PLAT_ID);
-        Assert.Equal(0, MainGameMain.LocalVersion);
-        Assert.Equal(0, MainGameMain.NetVersion);
-        Assert.Null(MainGameMain.gameAss);
-        Assert.Null(MainGameMain.hotFixAssetBundle);
-        Assert.Null(MainGameMain.baseAssetBundle);
-        Assert.Null(MainGameMain.Font);
-        Assert.All(
-            new[]
-            {
-                MainGameMain.LocalVersionPath, MainGameMain.NetVersionPath, MainGameMain.LocalAssetBundlePath,
-                MainGameMain.NetAssetBundlePath, MainGameMain.BaseDllAssetBundlePath, MainGameMain.SERVER_LIST_PATH,
-                MainGameMain.LAST_ENTER_GAME_PATH, MainGameMain.GAME_NOTICE_PATH, MainGameMain.GAME_RESOURCE_PATH,
-                MainGameMain.GAME_DOWNLOAD_LINK_PATH, MainGameMain.GAME_LOGIN_SERVER_VERIFICATION_PATH,
-                MainGameMain.GAME_OPEN_UI_STATISTICAL_REPORTING, MainGameMain.GAME_CDK_PATH,
-                MainGameMain.GAME_FUNCTION_WEIN_XIN_PATH, MainGameMain.GAME_FUNCTION_VIP_PATH, MainGameMain.GAME_RESERVE1,
-                MainGameMain.GAME_RESERVE2, MainGameMain.GAME_RESERVE3, MainGameMain.WebGLVersion, MainGameMain.WebGLDllVersion,
-            },
-            value => Assert.Equal(string.Empty, value));
-        Assert.Equal(60, MainGameMain.HttpRetryTimeOut);
-        Assert.Equal(5, MainGameMain.HttpRetryCount);
-        Assert.Equal(1, MainGameMain.HttpRetryDelay);
+        foreach (var field in ConfigurationFields)
+        {
+            field.SetValue(null, Changed(field.FieldType));
+        }
+
+        EngineRuntime.Reset();
+
+        Assert.All(ConfigurationFields, field => Assert.Equal(Default(field), field.GetValue(null)));
+    }
+
+    [Fact]
+    public void TheConstantsAreTheStepsTimeOutAttemptsAndDelay()
+    {
+        Assert.Equal((60, 5, 1), (MainGameMain.HttpRetryTimeOut, MainGameMain.HttpRetryCount, MainGameMain.HttpRetryDelay));
+    }
+
+    /// <summary>
+    /// The defaults: the SDK name "local", platform id 1, the loading and log-in names absent, every other text empty,
+    /// every other number 0, no packages, module, font or component.
+    /// </summary>
+    private static object? Default(FieldInfo field) => field.Name switch
+    {
+        nameof(MainGameMain.CURRENT_SDK_NAME) => "local",
+        nameof(MainGameMain.CURRENT_PLAT_ID) => 1,
+        nameof(MainGameMain.CURRENT_LOADING_NAME) or nameof(MainGameMain.CURRENT_LOGIN_NAME) => null,
+        _ when field.FieldType == typeof(string) => string.Empty,
+        _ when field.FieldType == typeof(int) => 0,
+        _ => null,
+    };
+
+    /// <summary>A value of <paramref name="type"/> other than its default; objects are made without running their constructor.</summary>
+    private static object Changed(Type type)
+    {
+        if (type == typeof(string))
+        {
+            return "changed";
+        }
+
+        if (type == typeof(int))
+        {
+            return 42;
+        }
+
+        return type == typeof(Font) ? new ChangedFont() : RuntimeHelpers.GetUninitializedObject(type);
+    }
+
+    private sealed class ChangedFont() : Font("changed", 1)
+    {
+        public override float GetLineHeight(int pixelSize) => pixelSize;
+
+        public override bool TryGetGlyph(int codePoint, int pixelSize, out GlyphInfo glyph)
+        {
+            glyph = default;
+            return false;
+        }
     }
 }

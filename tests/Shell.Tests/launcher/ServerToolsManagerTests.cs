@@ -1,11 +1,18 @@
 using System.Globalization;
 using Engine;
+using Microsoft.Extensions.Time.Testing;
 using Shell.Launcher;
 
 namespace Shell.Tests.Launcher;
 
 public sealed class ServerToolsManagerTests
 {
+    private static readonly string?[] RecordEndpoints =
+    [
+        "http://r1/serverlist", "http://r1/resource/", "http://r1/last", "http://r1/notice", "http://r1/client",
+        "http://r1/login", "http://r1/click", "http://r1/cdk", "http://r1/weixin", "http://r1/vip",
+    ];
+
     private static readonly DateTimeOffset Now = new(2026, 12, 26, 10, 0, 0, TimeSpan.Zero);
 
     public ServerToolsManagerTests()
@@ -14,14 +21,14 @@ public sealed class ServerToolsManagerTests
         EngineLog.WriteToStandardError = false;
     }
 
-    private static (ServerToolsManager Client, ManualClock Clock) Create(TimeZoneInfo zone)
+    private static (ServerToolsManager Client, FakeTimeProvider Clock) Create(TimeZoneInfo zone)
     {
-        var clock = new ManualClock(Now, zone);
+        var clock = TestZones.Clock(Now, zone);
         return (new ServerToolsManager(TestSettings.Create(), clock), clock);
     }
 
-    private static long WallClockMillis(ManualClock clock, TimeZoneInfo zone) =>
-        (long)(clock.UtcNow.ToUnixTimeMilliseconds() + zone.GetUtcOffset(clock.UtcNow).TotalMilliseconds);
+    private static long WallClockMillis(FakeTimeProvider clock, TimeZoneInfo zone) =>
+        (long)(clock.GetUtcNow().ToUnixTimeMilliseconds() + zone.GetUtcOffset(clock.GetUtcNow()).TotalMilliseconds);
 
     private static Ma_PlatForm Record(string tag) => new()
     {
@@ -55,7 +62,7 @@ public sealed class ServerToolsManagerTests
     [Fact]
     public void InstanceIsMadeOnceFromTheCurrentSettings()
     {
-        LauncherSettings.Current = TestSettings.Create();
+        TestSettings.Install();
 
         var first = ServerToolsManager.Instance;
 
@@ -70,7 +77,7 @@ public sealed class ServerToolsManagerTests
     [Fact]
     public void WithoutSettingsTheClientCannotBeMade()
     {
-        LauncherSettings.Current = TestSettings.From([]);
+        TestSettings.Install(new LauncherSettings());
 
         var error = Assert.Throws<InvalidOperationException>(() => ServerToolsManager.Instance);
         Assert.Contains("Launcher:ServiceRoot", error.Message);
@@ -99,7 +106,7 @@ public sealed class ServerToolsManagerTests
         var (client, clock) = Create(TestZones.East8);
 
         client.SyncTime(serverTime);
-        clock.UtcNow += TimeSpan.FromMilliseconds(1234.4);
+        clock.Advance(TimeSpan.FromMilliseconds(1234.4));
 
         Assert.Equal((server + 1234).ToString(CultureInfo.InvariantCulture), client.GetTimeStr());
     }
@@ -137,7 +144,7 @@ public sealed class ServerToolsManagerTests
     {
         var (client, clock) = Create(TestZones.East8);
         client.SyncTime("1798761600000");
-        clock.StepPerRead = TimeSpan.FromMilliseconds(7);
+        clock.AutoAdvanceAmount = TimeSpan.FromMilliseconds(7);
 
         string url = client.GetURL("42");
 
@@ -161,9 +168,7 @@ public sealed class ServerToolsManagerTests
 
         Assert.Same(record, client.PlatInfo);
         Assert.Equal("http://r1/pay", client.GetPayUrl());
-        Assert.Equal(
-            new string?[] { "http://r1/serverlist", "http://r1/resource/", "http://r1/last", "http://r1/notice", "http://r1/client", "http://r1/login", "http://r1/click", "http://r1/cdk", "http://r1/weixin", "http://r1/vip" },
-            EndpointFields());
+        Assert.Equal(RecordEndpoints, EndpointFields());
     }
 
     [Fact]
@@ -227,9 +232,7 @@ public sealed class ServerToolsManagerTests
     public void InTheEditorAMissingDevelopmentRootIsAnErrorThatChangesNothing()
     {
         AppEnvironment.IsEditor = true;
-        var values = TestSettings.Values();
-        values.Remove("Launcher:DevResourceRoot");
-        var client = new ServerToolsManager(TestSettings.From(values), TimeProvider.System);
+        var client = new ServerToolsManager(new LauncherSettings { ServiceRoot = TestSettings.ServiceRoot }, TimeProvider.System);
 
         var error = Assert.Throws<InvalidOperationException>(() => client.ParsePlatInfo(Record("http://r1/")));
 

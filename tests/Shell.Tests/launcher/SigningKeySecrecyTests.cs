@@ -39,7 +39,7 @@ public sealed class SigningKeySecrecyTests : ConsoleTestBase
     {
         AppEnvironment.IsEditor = editor;
         AppEnvironment.Platform = PlatformKind.Android;
-        LauncherSettings.Current = TestSettings.Create();
+        TestSettings.Install();
         var client = ServerToolsManager.Instance;
         var exceptions = new List<Exception>();
         BuglyReportManager.exceptionHandler = (e, _, _) => exceptions.Add(e!);
@@ -47,16 +47,14 @@ public sealed class SigningKeySecrecyTests : ConsoleTestBase
         QzDebuger.Log(client.GetURL("42"));
         QzDebuger.Log(client.GetSign("42", client.GetTimeStr()));
         QzDebuger.Log(client);
-        QzDebuger.Log(LauncherSettings.Current);
+        QzDebuger.Log(ShellSettings.Current);
+        QzDebuger.Log(ShellSettings.Current.Launcher);
         QzDebuger.LogError(client.SyncTimeUrl());
         client.ParsePlatInfo(new Ma_PlatForm { ResourceUrl = "http://r/" });
         Report(() => client.SyncTime("not a time"));
         Report(() => client.SyncTime("-9223372036854775808"));
-        var badKey = TestSettings.Values();
-        badKey["Launcher:SigningKey"] = TestSettings.SigningKey.ToLowerInvariant();
-        Report(() => _ = new ServerToolsManager(TestSettings.From(badKey), TimeProvider.System));
-        badKey["Launcher:SigningKey"] = TestSettings.SigningKey + "0";
-        Report(() => _ = new ServerToolsManager(TestSettings.From(badKey), TimeProvider.System));
+        Report(() => _ = new LauncherSettings { SigningKey = TestSettings.SigningKey.ToLowerInvariant() });
+        Report(() => _ = new LauncherSettings { SigningKey = TestSettings.SigningKey + "0" });
         TheConsole.StopAsyncWriteLog();
         System.Console.SetError(_previousError);
 

@@ -1,4 +1,3 @@
-using Microsoft.Extensions.Configuration;
 using Shell.Launcher;
 
 namespace Shell.Tests.Launcher;
@@ -10,19 +9,22 @@ internal static class TestSettings
     public const string ServiceRoot = "http://127.0.0.1:5080/";
     public const string DevResourceRoot = "http://192.168.1.20:8080";
 
-    public static Dictionary<string, string?> Values() => new()
+    public static LauncherSettings Create() => new()
     {
-        ["Launcher:ServiceRoot"] = ServiceRoot,
-        ["Launcher:SigningKey"] = SigningKey,
-        ["Launcher:DevResourceRoot"] = DevResourceRoot,
-        ["Launcher:BrowserServerListRoot"] = "http://127.0.0.1:5081/",
-        ["Launcher:BrowserGameApiRoot"] = "http://127.0.0.1:5082/",
-        ["Launcher:BrowserStatisticsRoot"] = "http://127.0.0.1:5083/",
-        ["Launcher:BrowserDownloadRoot"] = "http://127.0.0.1:5084/",
+        ServiceRoot = ServiceRoot,
+        SigningKey = SigningKey,
+        DevResourceRoot = DevResourceRoot,
+        BrowserServerListRoot = "http://127.0.0.1:5081/",
+        BrowserGameApiRoot = "http://127.0.0.1:5082/",
+        BrowserStatisticsRoot = "http://127.0.0.1:5083/",
+        BrowserDownloadRoot = "http://127.0.0.1:5084/",
     };
 
-    public static LauncherSettings Create() => From(Values());
-
-    public static LauncherSettings From(Dictionary<string, string?> values) =>
-        new(new ConfigurationBuilder().AddInMemoryCollection(values).Build());
+    /// <summary>Hands the shell <paramref name="launcher"/> (by default <see cref="Create"/>) as its current settings.</summary>
+    public static LauncherSettings Install(LauncherSettings? launcher = null)
+    {
+        launcher ??= Create();
+        ShellSettings.Current = new ShellSettings { Launcher = launcher };
+        return launcher;
+    }
 }

@@ -1,3 +1,5 @@
+using Microsoft.Extensions.Time.Testing;
+
 namespace Shell.Tests.Launcher;
 
 /// <summary>Time zones built in code, so the tests do not depend on the machine's zone database.</summary>
@@ -36,6 +38,14 @@ internal static class TestZones
         "ChangedSince1970" => ChangedSince1970,
         _ => throw new ArgumentOutOfRangeException(nameof(name)),
     };
+
+    /// <summary>A device clock that the test sets by hand, at <paramref name="utcNow"/> in <paramref name="zone"/>.</summary>
+    public static FakeTimeProvider Clock(DateTimeOffset utcNow, TimeZoneInfo zone)
+    {
+        var clock = new FakeTimeProvider(utcNow);
+        clock.SetLocalTimeZone(zone);
+        return clock;
+    }
 
     private static TimeZoneInfo Fixed(string id, int hours, int minutes)
     {

@@ -1,4 +1,5 @@
 using Engine;
+using Microsoft.Extensions.Time.Testing;
 using Shell.Launcher;
 
 namespace Shell.Tests.Launcher;
@@ -8,9 +9,9 @@ public sealed class TimeHelperTests
     public TimeHelperTests() => EngineRuntime.Reset();
 
     /// <summary>Installs a device clock at <paramref name="utcNow"/> in <paramref name="zone"/>, as if the classes were first used then.</summary>
-    private static ManualClock Install(DateTimeOffset utcNow, TimeZoneInfo zone)
+    private static FakeTimeProvider Install(DateTimeOffset utcNow, TimeZoneInfo zone)
     {
-        var source = new ManualClock(utcNow, zone);
+        var source = TestZones.Clock(utcNow, zone);
         TimeInfo.Instance = TimeInfo.Create(source);
         TimeHelper.Initialize(source);
         return source;
@@ -31,7 +32,7 @@ public sealed class TimeHelperTests
     {
         var zone = TestZones.ByName(zoneName);
         var source = Install(new DateTimeOffset(2026, 12, 26, 10, 0, 0, TimeSpan.Zero), zone);
-        long utc = source.UtcNow.ToUnixTimeMilliseconds();
+        long utc = source.GetUtcNow().ToUnixTimeMilliseconds();
 
         Assert.Equal(utc, TimeHelper.ServerNow());
         Assert.Equal(utc + (long)(HoursAt1970(zone) * TimeHelper.Hour), TimeHelper.ServerLocalNow());
@@ -55,7 +56,7 @@ public sealed class TimeHelperTests
     public void TheZoneOffsetStaysAsItWasAtFirstUse()
     {
         var source = Install(DateTimeOffset.UnixEpoch, TestZones.East8);
-        var later = new ManualClock(source.UtcNow, TestZones.West5Half);
+        var later = TestZones.Clock(source.GetUtcNow(), TestZones.West5Half);
         TimeInfo.Instance = TimeInfo.Create(later);
 
         Assert.Equal(8 * TimeHelper.Hour, TimeHelper.ServerLocalNow());
@@ -80,7 +81,7 @@ public sealed class TimeHelperTests
         Assert.Equal(-1, TimeHelper.ClientNowSeconds());
         Assert.Equal(-1999, TimeHelper.ClientFrameTime());
         Assert.Equal(-1989, TimeHelper.ServerFrameTime());
-        source.UtcNow = DateTimeOffset.UnixEpoch.AddMilliseconds(1999);
+        source.SetUtcNow(DateTimeOffset.UnixEpoch.AddMilliseconds(1999));
         Assert.Equal(1, TimeHelper.ClientNowSeconds());
     }
 

@@ -1,4 +1,5 @@
 using Engine;
+using Microsoft.Extensions.Time.Testing;
 using Shell.Launcher;
 
 namespace Shell.Tests.Launcher;
@@ -9,9 +10,9 @@ public sealed class TimeInfoTests
 
     public TimeInfoTests() => EngineRuntime.Reset();
 
-    private static (TimeInfo Clock, ManualClock Source) Install(DateTimeOffset utcNow, TimeZoneInfo zone)
+    private static (TimeInfo Clock, FakeTimeProvider Source) Install(DateTimeOffset utcNow, TimeZoneInfo zone)
     {
-        var source = new ManualClock(utcNow, zone);
+        var source = TestZones.Clock(utcNow, zone);
         var clock = TimeInfo.Create(source);
         TimeInfo.Instance = clock;
         return (clock, source);
@@ -24,7 +25,7 @@ public sealed class TimeInfoTests
 
         Assert.Equal(clock.ClientNow(), clock.ServerNow());
         Assert.Equal(clock.FrameTime, clock.ServerFrameTime());
-        Assert.Equal(source.UtcNow.ToUnixTimeMilliseconds(), clock.ClientNow());
+        Assert.Equal(source.GetUtcNow().ToUnixTimeMilliseconds(), clock.ClientNow());
     }
 
     [Fact]
@@ -55,7 +56,7 @@ public sealed class TimeInfoTests
     public void FrameTimeStaysFixedUntilUpdate()
     {
         var (clock, source) = Install(Epoch.AddSeconds(10), TestZones.Utc);
-        source.UtcNow += TimeSpan.FromSeconds(5);
+        source.Advance(TimeSpan.FromSeconds(5));
 
         Assert.Equal(10000, clock.FrameTime);
         clock.Update();

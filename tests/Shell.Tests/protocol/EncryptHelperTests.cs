@@ -1,6 +1,6 @@
 using System.Text;
 using Games.Protocal;
-using Microsoft.Extensions.Configuration;
+using Engine;
 
 namespace Shell.Tests.Protocol;
 
@@ -8,7 +8,8 @@ public sealed class EncryptHelperTests
 {
     public EncryptHelperTests()
     {
-        EncryptHelper.EncryptKey = "Qz";
+        EngineRuntime.Reset();
+        ShellSettings.Current = new ShellSettings { EncryptKey = "Qz" };
     }
 
     [Fact]
@@ -86,22 +87,28 @@ public sealed class EncryptHelperTests
     }
 
     [Theory]
-    [InlineData(null)]
     [InlineData("")]
     [InlineData("Q")]
     [InlineData("Qzx")]
     [InlineData("Q1")]
     [InlineData("Qé")]
-    public void KeyMustBeTwoAsciiLetters(string? key)
+    [InlineData("Qz\n")]
+    public void KeyMustBeTwoAsciiLetters(string key)
     {
-        Assert.Throws<ArgumentException>(() => EncryptHelper.EncryptKey = key);
-        Assert.Equal("Qz", EncryptHelper.EncryptKey);
+        var error = Assert.Throws<ArgumentException>(() => new ShellSettings { EncryptKey = key });
+
+        Assert.Contains("Protocol:EncryptKey", error.Message);
+        byte[] data = new byte[2];
+        EncryptHelper.Encrypt(ref data, 0, 2);
+        Assert.Equal("Qz"u8.ToArray(), data);
     }
 
     [Fact]
     public void ANewKeyTakesEffect()
     {
-        EncryptHelper.EncryptKey = "ab";
+        byte[] before = new byte[2];
+        EncryptHelper.Encrypt(ref before, 0, 2);
+        ShellSettings.Current = new ShellSettings { EncryptKey = "ab" };
         byte[] data = new byte[2];
 
         EncryptHelper.Encrypt(ref data, 0, 2);
@@ -109,17 +116,16 @@ public sealed class EncryptHelperTests
         Assert.Equal("ab"u8.ToArray(), data);
     }
 
-    [Theory]
-    [InlineData("Qz", "Qz")]
-    [InlineData(null, null)]
-    [InlineData("Q1", null)]
-    [InlineData("Qzx", null)]
-    public void KeyIsReadFromTheProtocolSetting(string? setting, string? expected)
+    [Fact]
+    public void WithoutTheSettingScramblingIsAnErrorNamingIt()
     {
-        var configuration = new ConfigurationBuilder()
-            .AddInMemoryCollection(new Dictionary<string, string?> { ["Protocol:EncryptKey"] = setting })
-            .Build();
+        ShellSettings.Current = new ShellSettings();
+        byte[] data = [1, 2];
 
-        Assert.Equal(expected, EncryptHelper.KeyFromConfiguration(configuration));
+        var error = Assert.Throws<InvalidOperationException>(() => EncryptHelper.Encrypt(ref data, 0, 2));
+
+        Assert.Contains("Protocol:EncryptKey", error.Message);
+        Assert.Equal([1, 2], data);
+        Assert.Equal(0x1373, EncryptHelper.Crc(data, 0, 2));
     }
 }

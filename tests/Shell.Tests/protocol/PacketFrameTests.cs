@@ -12,7 +12,7 @@ public sealed class PacketFrameTests
     {
         EngineRuntime.Reset();
         CacheManager.Dispose();
-        EncryptHelper.EncryptKey = Key;
+        ShellSettings.Current = new ShellSettings { EncryptKey = Key };
     }
 
     [Fact]
@@ -46,17 +46,9 @@ public sealed class PacketFrameTests
     [Fact]
     public void CheckedFrameWithoutAKeyFails()
     {
-        var field = typeof(EncryptHelper).GetField("key", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!;
-        var saved = field.GetValue(null);
-        field.SetValue(null, null);
-        try
-        {
-            Assert.Throws<InvalidOperationException>(() => new VarList().GetCheckedBytes());
-        }
-        finally
-        {
-            field.SetValue(null, saved);
-        }
+        ShellSettings.Current = new ShellSettings();
+
+        Assert.Throws<InvalidOperationException>(() => new VarList().GetCheckedBytes());
     }
 
     [Theory]

@@ -1,0 +1,13 @@
+using Shell.Launcher;
+
+namespace Samples.Tests;
+
+/// <summary>The shell's launcher settings pointed at a running sample service.</summary>
+internal static class ShellOnService
+{
+    public static void UseService(string root, string signingKey = RunningService.SigningKey) =>
+        Shell.ShellSettings.Current = new Shell.ShellSettings
+        {
+            Launcher = new LauncherSettings { ServiceRoot = root, SigningKey = signingKey },
+        };
+}
