@@ -34,6 +34,7 @@ public class FindPathVector
     private readonly PathNodeFactoryVector nodelist = new();
     private readonly List<int> ret = [];
 
+    /// <summary>A path finder with its neighbour tables and an empty node arena; <see cref="initMap"/> gives it its map.</summary>
     public FindPathVector()
     {
         nearDic = new Dictionary<int, List<int>>

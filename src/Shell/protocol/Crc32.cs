@@ -13,7 +13,10 @@ namespace Games.Protocal;
 /// </summary>
 public sealed class Crc32 : HashAlgorithm
 {
+    /// <summary>The standard CRC-32 polynomial, reflected.</summary>
     public const uint DefaultPolynomial = 0xEDB88320u;
+
+    /// <summary>The standard starting register.</summary>
     public const uint DefaultSeed = 0xFFFFFFFFu;
 
     // Slicing by 16: table k folds a byte that lies k bytes before the end of a 16-byte step.
@@ -33,11 +36,13 @@ public sealed class Crc32 : HashAlgorithm
     private readonly bool standard;
     private uint hash;
 
+    /// <summary>The standard CRC-32.</summary>
     public Crc32()
         : this(DefaultPolynomial, DefaultSeed)
     {
     }
 
+    /// <summary>A CRC-32 over the reflected <paramref name="polynomial"/>, starting from <paramref name="seed"/>; each polynomial's tables are built once.</summary>
     public Crc32(uint polynomial, uint seed)
     {
         table = TableOf(polynomial);
@@ -47,31 +52,46 @@ public sealed class Crc32 : HashAlgorithm
         HashSizeValue = 32;
     }
 
+    /// <summary>32 bits.</summary>
     public override int HashSize => 32;
 
+    /// <summary>Sets the register back to the seed.</summary>
     public override void Initialize() => hash = seed;
 
+    /// <summary>Folds <paramref name="cbSize"/> bytes of <paramref name="array"/> from <paramref name="ibStart"/> into the register.</summary>
     protected override void HashCore(byte[] array, int ibStart, int cbSize) =>
         HashCore(new ReadOnlySpan<byte>(array, ibStart, cbSize));
 
+    /// <summary>Folds <paramref name="source"/> into the register.</summary>
     protected override void HashCore(ReadOnlySpan<byte> source) =>
         hash = standard ? StandardFold(hash, source) : SlicedFold(table, hash, source);
 
     /// <summary>The complement of the register, most significant byte first; the register is not reset.</summary>
     protected override byte[] HashFinal() => UInt32ToBigEndianBytes(~hash);
 
+    /// <summary>The standard CRC-32 of <paramref name="buffer"/>.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="buffer"/> is null.</exception>
     public static uint Compute(byte[] buffer) => Compute(DefaultPolynomial, DefaultSeed, buffer);
 
+    /// <summary>The CRC-32 of <paramref name="buffer"/> over the standard polynomial from <paramref name="seed"/>.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="buffer"/> is null.</exception>
     public static uint Compute(uint seed, byte[] buffer) => Compute(DefaultPolynomial, seed, buffer);
 
+    /// <summary>The CRC-32 of <paramref name="buffer"/> over the reflected <paramref name="polynomial"/> from <paramref name="seed"/>: the complement of the final register.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="buffer"/> is null.</exception>
     public static uint Compute(uint polynomial, uint seed, byte[] buffer)
     {
         ArgumentNullException.ThrowIfNull(buffer);
         return ~(polynomial == DefaultPolynomial ? StandardFold(seed, buffer) : SlicedFold(TableOf(polynomial), seed, buffer));
     }
 
+    /// <summary>Whether the standard CRC-32 of <paramref name="content"/> is <paramref name="checkSum"/>.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="content"/> is null.</exception>
     public static bool CheckSum(byte[] content, uint checkSum) => Compute(content) == checkSum;
 
+    /// <summary>Whether the standard CRC-32 of <paramref name="length"/> bytes of <paramref name="content"/> from <paramref name="offset"/> is <paramref name="checkSumCode"/>.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="content"/> is null.</exception>
+    /// <exception cref="ArgumentOutOfRangeException">The range lies outside <paramref name="content"/>.</exception>
     public static bool CheckSum(byte[] content, int offset, int length, uint checkSumCode)
     {
         ArgumentNullException.ThrowIfNull(content);
