@@ -12,13 +12,17 @@ namespace Shell.Pathfinding;
 internal sealed class OpenList
 {
     // Runs in descending F, the run of lowest F last. A run's ids are stored back to front: its first entry is last.
+    // Runs hold only ints, so moving them costs no write barriers; their ids live in blocks addressed by index.
     private Run[] runs = new Run[16];
     private int runCount;
     private int count;
 
-    // Id arrays of emptied runs, kept for new runs.
-    private int[][] spare = new int[16][];
-    private int spareCount;
+    private int[][] blocks = new int[16][];
+    private int blockCount;
+
+    // Indexes of the blocks that no run uses.
+    private int[] freeBlocks = new int[16];
+    private int freeCount;
 
     public int Count => count;
 
@@ -26,7 +30,7 @@ internal sealed class OpenList
     {
         for (var r = 0; r < runCount; r++)
         {
-            Keep(runs[r].Ids);
+            freeBlocks[freeCount++] = runs[r].Block;
         }
 
         runCount = 0;
@@ -38,30 +42,33 @@ internal sealed class OpenList
     public int TakeFirst()
     {
         ref var run = ref runs[runCount - 1];
-        var id = run.Ids[--run.Count];
+        var id = blocks[run.Block][--run.Count];
         count--;
         if (run.Count == 0)
         {
-            Keep(run.Ids);
+            freeBlocks[freeCount++] = run.Block;
             runCount--;
         }
 
         return id;
     }
 
+    // Not inlined: in the search loop it would crowd the loop's registers.
+    [MethodImpl(MethodImplOptions.NoInlining)]
     public void Insert(int id, int f)
     {
+        var all = runs.AsSpan(0, runCount);
         var below = 0;
-        var r = runCount - 1;
-        while (r >= 0 && runs[r].F < f)
+        var r = all.Length - 1;
+        while (r >= 0 && all[r].F < f)
         {
-            below += runs[r].Count;
+            below += all[r].Count;
             r--;
         }
 
-        if (r >= 0 && runs[r].F == f)
+        if (r >= 0 && all[r].F == f)
         {
-            ref var run = ref runs[r];
+            ref var run = ref all[r];
             var offset = InsertPosition(below, run.Count, count) - below;
             InsertAt(ref run, run.Count - offset, id);
         }
@@ -76,19 +83,26 @@ internal sealed class OpenList
     /// <summary>Removes <paramref name="id"/>, whose F is <paramref name="f"/>, if it is in the list.</summary>
     public void Remove(int id, int f)
     {
-        var r = runCount - 1;
-        while (r >= 0 && runs[r].F < f)
+        var all = runs.AsSpan(0, runCount);
+        var r = all.Length - 1;
+        while (r >= 0 && all[r].F < f)
         {
             r--;
         }
 
-        if (r < 0 || runs[r].F != f)
+        if (r < 0 || all[r].F != f)
         {
             return;
         }
 
-        ref var run = ref runs[r];
-        var at = Array.LastIndexOf(run.Ids, id, run.Count - 1, run.Count);
+        ref var run = ref all[r];
+        var ids = blocks[run.Block].AsSpan(0, run.Count);
+        var at = ids.Length - 1;
+        while (at >= 0 && ids[at] != id)
+        {
+            at--;
+        }
+
         if (at < 0)
         {
             return;
@@ -98,14 +112,13 @@ internal sealed class OpenList
         count--;
         if (run.Count == 0)
         {
-            Keep(run.Ids);
-            runs.AsSpan(r + 1, runCount - r - 1).CopyTo(runs.AsSpan(r));
+            freeBlocks[freeCount++] = run.Block;
+            all[(r + 1)..].CopyTo(all[r..]);
             runCount--;
         }
         else
         {
-            var ids = run.Ids;
-            for (var i = at; i < run.Count; i++)
+            for (var i = at; i < ids.Length - 1; i++)
             {
                 ids[i] = ids[i + 1];
             }
@@ -156,15 +169,16 @@ internal sealed class OpenList
     }
 
     // Inserts at storage index `at` of the run, moving the entries from there up by one.
-    private static void InsertAt(ref Run run, int at, int id)
+    private void InsertAt(ref Run run, int at, int id)
     {
-        if (run.Count == run.Ids.Length)
+        ref var block = ref blocks[run.Block];
+        if (run.Count == block.Length)
         {
-            Array.Resize(ref run.Ids, run.Ids.Length * 2);
+            Array.Resize(ref block, block.Length * 2);
         }
 
         // Runs are short: a plain loop moves their entries faster than a block copy.
-        var ids = run.Ids;
+        var ids = block;
         for (var i = run.Count; i > at; i--)
         {
             ids[i] = ids[i - 1];
@@ -187,26 +201,29 @@ internal sealed class OpenList
             runs.AsSpan(r, runCount - r).CopyTo(runs.AsSpan(r + 1));
         }
 
-        var ids = spareCount > 0 ? spare[--spareCount] : new int[8];
-        ids[0] = id;
-        runs[r] = new Run { F = f, Count = 1, Ids = ids };
+        var block = freeCount > 0 ? freeBlocks[--freeCount] : NewBlock();
+        blocks[block][0] = id;
+        runs[r] = new Run { F = f, Count = 1, Block = block };
         runCount++;
     }
 
-    private void Keep(int[] ids)
+    // A block that no run uses yet; the free list gets room for it too.
+    private int NewBlock()
     {
-        if (spareCount == spare.Length)
+        if (blockCount == blocks.Length)
         {
-            Array.Resize(ref spare, spare.Length * 2);
+            Array.Resize(ref blocks, blockCount * 2);
+            Array.Resize(ref freeBlocks, blockCount * 2);
         }
 
-        spare[spareCount++] = ids;
+        blocks[blockCount] = new int[8];
+        return blockCount++;
     }
 
     private struct Run
     {
         public int F;
         public int Count;
-        public int[] Ids;
+        public int Block;
     }
 }
