@@ -50,14 +50,19 @@ public class RenderedSceneTests(RenderedSceneFixture scene) : IClassFixture<Rend
         Assert.Equal(new Color32(0, 0, 0, 255), _frame.At(50, 275));
     }
 
+    /// <summary>Rows from the top: red, green over blue, white; an outline leaves the texture in place.</summary>
     [Theory]
-    [InlineData(0.25f, 0.75f, 255, 0, 0)]
-    [InlineData(0.75f, 0.75f, 0, 255, 0)]
-    [InlineData(0.25f, 0.25f, 0, 0, 255)]
-    [InlineData(0.75f, 0.25f, 255, 255, 255)]
-    public void A_textured_image_draws_its_texture_upright(float u, float v, int r, int g, int b)
+    [InlineData(nameof(TestScene.TexturedImage), 0.25f, 0.75f, 255, 0, 0)]
+    [InlineData(nameof(TestScene.TexturedImage), 0.75f, 0.75f, 0, 255, 0)]
+    [InlineData(nameof(TestScene.TexturedImage), 0.25f, 0.25f, 0, 0, 255)]
+    [InlineData(nameof(TestScene.TexturedImage), 0.75f, 0.25f, 255, 255, 255)]
+    [InlineData(nameof(TestScene.OutlinedImage), 0.25f, 0.75f, 255, 0, 0)]
+    [InlineData(nameof(TestScene.OutlinedImage), 0.75f, 0.75f, 0, 255, 0)]
+    [InlineData(nameof(TestScene.OutlinedImage), 0.25f, 0.25f, 0, 0, 255)]
+    [InlineData(nameof(TestScene.OutlinedImage), 0.75f, 0.25f, 255, 255, 255)]
+    public void A_textured_image_draws_its_texture_upright_also_when_outlined(string image, float u, float v, int r, int g, int b)
     {
-        var area = TestScene.TexturedImage;
+        var area = image == nameof(TestScene.OutlinedImage) ? TestScene.OutlinedImage : TestScene.TexturedImage;
         var c = _frame.At((int)(area.XMin + u * area.Width), (int)(area.YMin + v * area.Height));
 
         Assert.InRange(c.R, r - 40, r + 40);
@@ -119,21 +124,6 @@ public class RenderedSceneTests(RenderedSceneFixture scene) : IClassFixture<Rend
         Assert.True(white > 100, $"{white} glyph pixels");
         // Red lies next to white: the outline hugs the glyph shapes.
         Assert.True(Count(area, c => c.R > 200 && c.G < 80) < 3 * Count(area, c => c.R > 0 || c.G > 0) / 4);
-    }
-
-    [Theory]
-    [InlineData(0.25f, 0.75f, 255, 0, 0)]
-    [InlineData(0.75f, 0.75f, 0, 255, 0)]
-    [InlineData(0.25f, 0.25f, 0, 0, 255)]
-    [InlineData(0.75f, 0.25f, 255, 255, 255)]
-    public void An_outlined_image_keeps_its_texture_in_place_inside_its_rectangle(float u, float v, int r, int g, int b)
-    {
-        var area = TestScene.OutlinedImage;
-        var c = _frame.At((int)(area.XMin + u * area.Width), (int)(area.YMin + v * area.Height));
-
-        Assert.InRange(c.R, r - 40, r + 40);
-        Assert.InRange(c.G, g - 40, g + 40);
-        Assert.InRange(c.B, b - 40, b + 40);
     }
 
     [Fact]
