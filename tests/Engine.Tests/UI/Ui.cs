@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.UI;
+using TestSupport;
 
 namespace Engine.Tests.UI;
 
@@ -39,19 +40,6 @@ internal static class Ui
         return system;
     }
 
-    /// <summary>Moves the mouse to (x, y), optionally pressing or releasing the left button, and runs one frame.</summary>
-    public static void Mouse(float x, float y, bool? press = null)
-    {
-        Engine.Input.PlayerInput.MoveMouse(new Vector2(x, y));
-        if (press == true)
-        {
-            Engine.Input.PlayerInput.PressMouseButton(0);
-        }
-        else if (press == false)
-        {
-            Engine.Input.PlayerInput.ReleaseMouseButton(0);
-        }
-
-        FrameLoop.Tick(0.02);
-    }
+    /// <inheritdoc cref="TestPointer.Mouse"/>
+    public static void Mouse(float x, float y, bool? press = null) => TestPointer.Mouse(x, y, press);
 }
