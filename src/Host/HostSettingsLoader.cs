@@ -121,11 +121,7 @@ public static class HostSettingsLoader
             throw new HostSettingsException("Host:RawAssetAddress is not set (the browser build needs it).");
         }
 
-        // The whole text is the address: the parser would overlook white space or a line feed around it.
-        if (value.Any(c => char.IsWhiteSpace(c) || char.IsControl(c))
-            || !Uri.TryCreate(value, UriKind.Absolute, out var uri)
-            || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps)
-            || value.EndsWith('/'))
+        if (!ServiceAddress.IsWholeAddress(value) || value.EndsWith('/'))
         {
             throw new HostSettingsException("Host:RawAssetAddress must be an absolute http:// or https:// address without a trailing \"/\".");
         }

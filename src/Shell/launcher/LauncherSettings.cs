@@ -109,13 +109,7 @@ public sealed class LauncherSettings
     private static bool IsSigningKey(string value) =>
         value.Length == SigningKeyLength && value.All(char.IsAsciiHexDigitUpper);
 
-    private static bool IsRootEndingWithSlash(string value) => IsHttpAddress(value) && value.EndsWith('/');
+    private static bool IsRootEndingWithSlash(string value) => ServiceAddress.IsWholeAddress(value) && value.EndsWith('/');
 
-    private static bool IsRootWithoutTrailingSlash(string value) => IsHttpAddress(value) && !value.EndsWith('/');
-
-    // The whole text is the address: the parser would overlook white space or a line feed around it.
-    private static bool IsHttpAddress(string value) =>
-        !value.Any(c => char.IsWhiteSpace(c) || char.IsControl(c))
-        && Uri.TryCreate(value, UriKind.Absolute, out var uri)
-        && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
+    private static bool IsRootWithoutTrailingSlash(string value) => ServiceAddress.IsWholeAddress(value) && !value.EndsWith('/');
 }

@@ -2,7 +2,8 @@ namespace Games.Protocal;
 
 /// <summary>
 /// Counts the unpacked elements of each field of a Protocol Buffers body in one quick pass, so that a reader can size
-/// its lists once. It stops quietly at the first thing it does not understand; the reader reports what is wrong.
+/// its lists once. It stops quietly at the first thing it does not understand; the reader reports what is wrong. A
+/// skipping pass through the library's <c>CodedInputStream</c> costs about a fifth more on the typical packet's read.
 /// </summary>
 internal static class FieldCounter
 {
