@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace Games.Protocal;
@@ -313,7 +314,11 @@ public class VarList : IDisposable
     /// <exception cref="ArgumentNullException"><paramref name="rawBytes"/> is null.</exception>
     public static VarList? ReceivePacket(byte[] rawBytes, out byte[] extra) => PacketCodec.ReadPlainFrame(rawBytes, out extra);
 
-    /// <summary>The count and one item per entry, such as count:3,bool:True,int:5,str:a; a byte block shows as its type name and Int8 entries add nothing.</summary>
+    /// <summary>
+    /// The count and one item per entry, such as count:3,bool:True,int:5,str:a; a byte block shows as its type name
+    /// and Int8 entries add nothing. An entry of a received list whose value is not there shows that in place of the
+    /// value, as str:(no value at position -1) or str:(no position); the text never fails.
+    /// </summary>
     public override string ToString()
     {
         var text = new StringBuilder(128);
@@ -323,34 +328,35 @@ public class VarList : IDisposable
         int end = Math.Min(_count, _types.Count);
         for (int i = 0; i < end; i++)
         {
-            switch (Type(i))
+            switch (_types[i])
             {
                 case VarType.Bool:
-                    text.Append(",bool:").Append(Bool(i) ? "True" : "False");
+                    AppendItem(text, ",bool:", i, _bools);
                     break;
                 case VarType.Int16:
-                    text.Append(",int:").Append(Int16(i));
+                    AppendItem(text, ",int:", i, _int16s);
                     break;
                 case VarType.Int32:
-                    text.Append(",int:").Append(Int32(i));
+                    AppendItem(text, ",int:", i, _ints);
                     break;
                 case VarType.Int64:
-                    text.Append(",int:").Append(Int64(i));
+                    AppendItem(text, ",int:", i, _int64s);
                     break;
                 case VarType.Float:
-                    text.Append(",float:").Append(Float(i));
+                    AppendItem(text, ",float:", i, _floats);
                     break;
                 case VarType.Double:
-                    text.Append(",double:").Append(Double(i));
+                    AppendItem(text, ",double:", i, _doubles);
                     break;
                 case VarType.Str:
-                    text.Append(",str:").Append(Str(i));
+                    AppendItem(text, ",str:", i, _strs);
                     break;
                 case VarType.Obj:
-                    text.Append(",obj:").Append(Obj(i).ToString());
+                    AppendItem(text, ",obj:", i, _objs);
                     break;
                 case VarType.Void:
-                    text.Append(",obj:").Append(typeof(byte[]).ToString());
+                    // A byte block's text is its type name.
+                    AppendItem(text, ",obj:", i, _voids);
                     break;
             }
         }
@@ -371,6 +377,27 @@ public class VarList : IDisposable
     {
         ArgumentOutOfRangeException.ThrowIfNegative(index);
         return index < _indexs.Count ? _indexs[index] : -1;
+    }
+
+    // One item of the text: the word, then the value of entry i in the current culture, or, in a received list
+    // that holds no such value, why not.
+    private void AppendItem<T>(StringBuilder text, string word, int i, List<T> values)
+    {
+        text.Append(word);
+        if (i >= _indexs.Count)
+        {
+            text.Append("(no position)");
+            return;
+        }
+
+        int position = _indexs[i];
+        if (position < 0 || position >= values.Count)
+        {
+            text.Append("(no value at position ").Append(position).Append(')');
+            return;
+        }
+
+        text.Append(CultureInfo.CurrentCulture, $"{values[position]}");
     }
 
     private T ValueAt<T>(List<T> values, int index, T pastEnd)
