@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Games.Protocal;
 
 /// <summary>
@@ -65,7 +67,7 @@ internal sealed class Crc32TableCache
         }
     }
 
-    private bool TryUse(uint polynomial, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out uint[]? table)
+    private bool TryUse(uint polynomial, [NotNullWhen(true)] out uint[]? table)
     {
         if (!_byPolynomial.TryGetValue(polynomial, out var node))
         {
