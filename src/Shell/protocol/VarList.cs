@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 
 namespace Games.Protocal;
@@ -316,8 +315,8 @@ public class VarList : IDisposable
 
     /// <summary>
     /// The count and one item per entry, such as count:3,bool:True,int:5,str:a; a byte block shows as its type name
-    /// and Int8 entries add nothing. An entry of a received list whose value is not there shows that in place of the
-    /// value, as str:(no value at position -1) or str:(no position); the text never fails.
+    /// and Int8 entries add nothing. An entry of a received list with a negative position shows that in place of its
+    /// value, as str:(no value at position -1), so the text never fails.
     /// </summary>
     public override string ToString()
     {
@@ -328,41 +327,66 @@ public class VarList : IDisposable
         int end = Math.Min(_count, _types.Count);
         for (int i = 0; i < end; i++)
         {
-            switch (_types[i])
+            VarType kind = _types[i];
+            string? word = ItemWord(kind);
+            if (word is null)
+            {
+                continue;
+            }
+
+            text.Append(word);
+            int position = i < _indexs.Count ? _indexs[i] : 0;
+            if (position < 0 && kind != VarType.Void)
+            {
+                text.Append("(no value at position ").Append(position).Append(')');
+                continue;
+            }
+
+            switch (kind)
             {
                 case VarType.Bool:
-                    AppendItem(text, ",bool:", i, _bools);
+                    text.Append(Bool(i) ? "True" : "False");
                     break;
                 case VarType.Int16:
-                    AppendItem(text, ",int:", i, _int16s);
+                    text.Append(Int16(i));
                     break;
                 case VarType.Int32:
-                    AppendItem(text, ",int:", i, _ints);
+                    text.Append(Int32(i));
                     break;
                 case VarType.Int64:
-                    AppendItem(text, ",int:", i, _int64s);
+                    text.Append(Int64(i));
                     break;
                 case VarType.Float:
-                    AppendItem(text, ",float:", i, _floats);
+                    text.Append(Float(i));
                     break;
                 case VarType.Double:
-                    AppendItem(text, ",double:", i, _doubles);
+                    text.Append(Double(i));
                     break;
                 case VarType.Str:
-                    AppendItem(text, ",str:", i, _strs);
+                    text.Append(Str(i));
                     break;
                 case VarType.Obj:
-                    AppendItem(text, ",obj:", i, _objs);
+                    text.Append(Obj(i).ToString());
                     break;
                 case VarType.Void:
-                    // A byte block's text is its type name.
-                    AppendItem(text, ",obj:", i, _voids);
+                    text.Append(typeof(byte[]).ToString());
                     break;
             }
         }
 
         return text.ToString();
     }
+
+    private static string? ItemWord(VarType kind) => kind switch
+    {
+        VarType.Bool => ",bool:",
+        VarType.Int16 or VarType.Int32 or VarType.Int64 => ",int:",
+        VarType.Float => ",float:",
+        VarType.Double => ",double:",
+        VarType.Str => ",str:",
+        VarType.Obj or VarType.Void => ",obj:",
+        _ => null,
+    };
 
     private VarList Add<T>(VarType kind, List<T> values, T val)
     {
@@ -377,27 +401,6 @@ public class VarList : IDisposable
     {
         ArgumentOutOfRangeException.ThrowIfNegative(index);
         return index < _indexs.Count ? _indexs[index] : -1;
-    }
-
-    // One item of the text: the word, then the value of entry i in the current culture, or, in a received list
-    // that holds no such value, why not.
-    private void AppendItem<T>(StringBuilder text, string word, int i, List<T> values)
-    {
-        text.Append(word);
-        if (i >= _indexs.Count)
-        {
-            text.Append("(no position)");
-            return;
-        }
-
-        int position = _indexs[i];
-        if (position < 0 || position >= values.Count)
-        {
-            text.Append("(no value at position ").Append(position).Append(')');
-            return;
-        }
-
-        text.Append(CultureInfo.CurrentCulture, $"{values[position]}");
     }
 
     private T ValueAt<T>(List<T> values, int index, T pastEnd)

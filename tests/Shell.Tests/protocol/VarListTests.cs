@@ -362,18 +362,20 @@ public sealed class VarListTests : IDisposable
         Assert.Equal("count:1,str:(no value at position -1)", list.ToString());
     }
 
+    // A negative position says so; a position past its kind's values reads as the getters read it.
     public static TheoryData<VarType, Action<VarList>, string> EntriesWithoutAValue => new()
     {
         { VarType.Bool, l => l.indexs[1] = -1, "count:3,int:5,bool:(no value at position -1),str:a" },
         { VarType.Int32, l => l.indexs[0] = int.MinValue, "count:3,int:(no value at position -2147483648),bool:True,str:a" },
-        { VarType.Str, l => l.indexs[2] = 1, "count:3,int:5,bool:True,str:(no value at position 1)" },
-        { VarType.Str, l => l.indexs.RemoveAt(2), "count:3,int:5,bool:True,str:(no position)" },
+        { VarType.Str, l => l.indexs[2] = 1, "count:3,int:5,bool:True,str:" },
+        { VarType.Str, l => l.indexs.RemoveAt(2), "count:3,int:5,bool:True,str:" },
         { VarType.Int16, l => l.AddInt16(7).indexs[3] = -2, "count:4,int:5,bool:True,str:a,int:(no value at position -2)" },
-        { VarType.Int64, l => l.AddInt64(7).indexs[3] = 1, "count:4,int:5,bool:True,str:a,int:(no value at position 1)" },
+        { VarType.Int64, l => l.AddInt64(7).indexs[3] = 1, "count:4,int:5,bool:True,str:a,int:0" },
         { VarType.Float, l => l.AddFloat(7).indexs[3] = -1, "count:4,int:5,bool:True,str:a,float:(no value at position -1)" },
         { VarType.Double, l => l.AddDouble(7).indexs[3] = -1, "count:4,int:5,bool:True,str:a,double:(no value at position -1)" },
         { VarType.Obj, l => l.AddObj(new ObjId(1, 2, 3)).indexs[3] = -1, "count:4,int:5,bool:True,str:a,obj:(no value at position -1)" },
-        { VarType.Void, l => l.AddVoid([1]).indexs[3] = 1, "count:4,int:5,bool:True,str:a,obj:(no value at position 1)" },
+        { VarType.Obj, l => l.AddObj(new ObjId(1, 2, 3)).indexs[3] = 1, "count:4,int:5,bool:True,str:a,obj:Cls:0,Owner:0,Id:0" },
+        { VarType.Void, l => l.AddVoid([1]).indexs[3] = -1, "count:4,int:5,bool:True,str:a,obj:System.Byte[]" },
     };
 
     [Theory]
