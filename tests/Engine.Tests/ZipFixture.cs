@@ -46,6 +46,13 @@ internal static class ZipFixture
         return buffer.ToArray();
     }
 
+    /// <summary>An archive of exactly <paramref name="length"/> bytes: one entry of zeros, stored as they are.</summary>
+    public static byte[] OfLength(int length)
+    {
+        byte[] archive = Stored(length - Stored(0).Length);
+        return archive.Length == length ? archive : throw new InvalidOperationException($"The archive came to {archive.Length} bytes.");
+    }
+
     /// <summary>Overwrites the uncompressed size that the central directory records for the archive's last entry.</summary>
     public static void SetRecordedSize(byte[] archive, uint size)
     {
@@ -59,6 +66,18 @@ internal static class ZipFixture
         }
 
         throw new ArgumentException("No central directory entry found.", nameof(archive));
+    }
+
+    private static byte[] Stored(int size)
+    {
+        var buffer = new MemoryStream();
+        using (var archive = new ZipArchive(buffer, ZipArchiveMode.Create, leaveOpen: true))
+        {
+            using var stream = archive.CreateEntry("zeros.bin", CompressionLevel.NoCompression).Open();
+            stream.Write(new byte[size]);
+        }
+
+        return buffer.ToArray();
     }
 
     public static byte[] Utf8(string text) => System.Text.Encoding.UTF8.GetBytes(text);

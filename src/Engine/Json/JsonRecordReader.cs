@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Text;
 using System.Text.Json;
 
 namespace Engine.Json;
@@ -24,5 +26,31 @@ internal static class JsonRecordReader
         {
             throw new UnreadableJsonException($"The text cannot be read as {typeof(T).Name}: {e.Message}", e);
         }
+        catch (ArgumentException e)
+        {
+            // The serializer refuses a text that is not valid UTF-16 before reading any JSON.
+            int at = FirstUnpairedSurrogate(text);
+            if (at < 0)
+            {
+                throw;
+            }
+
+            throw new UnreadableJsonException($"The text cannot be read as {typeof(T).Name}: an unpaired surrogate at character {at}.", e);
+        }
+    }
+
+    private static int FirstUnpairedSurrogate(string text)
+    {
+        for (int at = 0; at < text.Length;)
+        {
+            if (Rune.DecodeFromUtf16(text.AsSpan(at), out _, out int used) != OperationStatus.Done)
+            {
+                return at;
+            }
+
+            at += used;
+        }
+
+        return -1;
     }
 }

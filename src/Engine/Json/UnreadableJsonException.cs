@@ -1,8 +1,9 @@
 namespace Engine.Json;
 
 /// <summary>
-/// A text that a JSON reader cannot read into the requested record: not JSON, or a value that does not fit its member
-/// (null for a flag or a whole number, a fraction or an out-of-range number for a whole number).
+/// A text that a JSON reader cannot read into the requested record: not JSON, a text holding an unpaired surrogate,
+/// or a value that does not fit its member (null for a flag or a whole number, a fraction or an out-of-range number
+/// for a whole number).
 /// </summary>
 public sealed class UnreadableJsonException : Exception
 {

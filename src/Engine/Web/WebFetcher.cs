@@ -13,8 +13,6 @@ internal static class WebFetcher
 {
     public const int MaxRedirects = 3;
 
-    private const int CopyBufferSize = 81920;
-
     private static readonly HttpClient Http = new(new SocketsHttpHandler
     {
         PooledConnectionLifetime = TimeSpan.FromMinutes(5),
@@ -59,7 +57,8 @@ internal static class WebFetcher
                     continue;
                 }
 
-                if (response.Content.Headers.ContentLength > maxBodyBytes)
+                long? declared = response.Content.Headers.ContentLength;
+                if (declared > maxBodyBytes)
                 {
                     return TooLong(maxBodyBytes, status);
                 }
@@ -67,7 +66,7 @@ internal static class WebFetcher
                 var stream = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
                 await using (stream.ConfigureAwait(false))
                 {
-                    byte[]? body = await ReadBoundedAsync(stream, maxBodyBytes, 0, token).ConfigureAwait(false);
+                    byte[]? body = await BoundedBodyReader.ReadAsync(stream, maxBodyBytes, declared ?? 0, token).ConfigureAwait(false);
                     if (body is null)
                     {
                         return TooLong(maxBodyBytes, status);
@@ -110,7 +109,7 @@ internal static class WebFetcher
                     return TooLong(maxBodyBytes, 0);
                 }
 
-                byte[]? body = await ReadBoundedAsync(file, maxBodyBytes, file.CanSeek ? file.Length : 0, token).ConfigureAwait(false);
+                byte[]? body = await BoundedBodyReader.ReadAsync(file, maxBodyBytes, file.CanSeek ? file.Length : 0, token).ConfigureAwait(false);
                 return body is null ? TooLong(maxBodyBytes, 0) : new WebResponse(WebRequestResult.Success, null, 0, body);
             }
         }
@@ -152,7 +151,7 @@ internal static class WebFetcher
                 var stream = await entry.OpenAsync(token).ConfigureAwait(false);
                 await using (stream.ConfigureAwait(false))
                 {
-                    byte[]? body = await ReadBoundedAsync(stream, maxBodyBytes, 0, token).ConfigureAwait(false);
+                    byte[]? body = await BoundedBodyReader.ReadAsync(stream, maxBodyBytes, entry.Length, token).ConfigureAwait(false);
                     return body is null ? TooLong(maxBodyBytes, 0) : new WebResponse(WebRequestResult.Success, null, 0, body);
                 }
             }
@@ -161,25 +160,6 @@ internal static class WebFetcher
                 return WebResponse.Failure(WebRequestResult.DataProcessingError, $"Broken archive {archivePath}: {e.Message}");
             }
         }
-    }
-
-    /// <summary>The whole stream, or null as soon as it proves longer than <paramref name="maxBytes"/>.</summary>
-    private static async Task<byte[]?> ReadBoundedAsync(Stream stream, long maxBytes, long expectedLength, CancellationToken token)
-    {
-        var body = new MemoryStream((int)Math.Clamp(expectedLength, 0, Math.Min(maxBytes, Array.MaxLength)));
-        byte[] buffer = new byte[CopyBufferSize];
-        int read;
-        while ((read = await stream.ReadAsync(buffer, token).ConfigureAwait(false)) > 0)
-        {
-            if (body.Length + read > maxBytes)
-            {
-                return null;
-            }
-
-            body.Write(buffer, 0, read);
-        }
-
-        return body.Length == body.Capacity ? body.GetBuffer() : body.ToArray();
     }
 
     private static WebResponse TooLong(long maxBodyBytes, long status) =>

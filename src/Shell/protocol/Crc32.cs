@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Security.Cryptography;
@@ -25,8 +24,15 @@ public sealed class Crc32 : HashAlgorithm
     // From this length on, a default-polynomial fold from any register goes through the vectorised standard CRC.
     private const int ShortestShiftedFold = 1024;
 
-    // The sliced tables of every polynomial used so far, each built once.
-    private static readonly ConcurrentDictionary<uint, uint[]> Tables = new();
+    // How many other polynomials keep their tables: a caller that uses a few reuses them, one that goes through many
+    // costs a table build per call instead of a table kept per polynomial.
+    internal const int KeptPolynomials = 16;
+
+    // The sliced tables of the default polynomial, for registers other than the default seed, built once.
+    private static readonly uint[] DefaultTables = InitializeTable(DefaultPolynomial);
+
+    // The sliced tables of the other polynomials used most recently.
+    private static readonly Crc32TableCache OtherTables = new(KeptPolynomials, InitializeTable);
 
     // ZeroPowers[k] is x^(8 * 2^k) modulo the default polynomial, reflected: the effect of 2^k zero bytes.
     private static readonly uint[] ZeroPowers = BuildZeroPowers();
@@ -42,7 +48,10 @@ public sealed class Crc32 : HashAlgorithm
     {
     }
 
-    /// <summary>A CRC-32 over the reflected <paramref name="polynomial"/>, starting from <paramref name="seed"/>; each polynomial's tables are built once.</summary>
+    /// <summary>
+    /// A CRC-32 over the reflected <paramref name="polynomial"/>, starting from <paramref name="seed"/>. The tables of
+    /// the default polynomial are built once; those of a few other polynomials used most recently are kept.
+    /// </summary>
     public Crc32(uint polynomial, uint seed)
     {
         table = TableOf(polynomial);
@@ -98,7 +107,10 @@ public sealed class Crc32 : HashAlgorithm
         return Hashing.Crc32.HashToUInt32(new ReadOnlySpan<byte>(content, offset, length)) == checkSumCode;
     }
 
-    private static uint[] TableOf(uint polynomial) => Tables.GetOrAdd(polynomial, InitializeTable);
+    /// <summary>The number of other polynomials whose tables are kept now; at most <see cref="KeptPolynomials"/>.</summary>
+    internal static int KeptTableCount => OtherTables.Count;
+
+    private static uint[] TableOf(uint polynomial) => polynomial == DefaultPolynomial ? DefaultTables : OtherTables.Get(polynomial);
 
     // Slice 0 is the byte table: entry i is i after 8 steps of shifting right, XORing in the polynomial when a 1 is
     // shifted out. Slice k (k >= 1) holds the register after feeding byte i followed by k zero bytes.
@@ -135,7 +147,7 @@ public sealed class Crc32 : HashAlgorithm
     {
         if (register != DefaultSeed && buffer.Length < ShortestShiftedFold)
         {
-            return SlicedFold(TableOf(DefaultPolynomial), register, buffer);
+            return SlicedFold(DefaultTables, register, buffer);
         }
 
         uint folded = ~Hashing.Crc32.HashToUInt32(buffer);

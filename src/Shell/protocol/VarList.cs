@@ -313,7 +313,11 @@ public class VarList : IDisposable
     /// <exception cref="ArgumentNullException"><paramref name="rawBytes"/> is null.</exception>
     public static VarList? ReceivePacket(byte[] rawBytes, out byte[] extra) => PacketCodec.ReadPlainFrame(rawBytes, out extra);
 
-    /// <summary>The count and one item per entry, such as count:3,bool:True,int:5,str:a; a byte block shows as its type name and Int8 entries add nothing.</summary>
+    /// <summary>
+    /// The count and one item per entry, such as count:3,bool:True,int:5,str:a; a byte block shows as its type name
+    /// and Int8 entries add nothing. An entry of a received list with a negative position shows that in place of its
+    /// value, as str:(no value at position -1), so the text never fails.
+    /// </summary>
     public override string ToString()
     {
         var text = new StringBuilder(128);
@@ -323,40 +327,66 @@ public class VarList : IDisposable
         int end = Math.Min(_count, _types.Count);
         for (int i = 0; i < end; i++)
         {
-            switch (Type(i))
+            VarType kind = _types[i];
+            string? word = ItemWord(kind);
+            if (word is null)
+            {
+                continue;
+            }
+
+            text.Append(word);
+            int position = i < _indexs.Count ? _indexs[i] : 0;
+            if (position < 0 && kind != VarType.Void)
+            {
+                text.Append("(no value at position ").Append(position).Append(')');
+                continue;
+            }
+
+            switch (kind)
             {
                 case VarType.Bool:
-                    text.Append(",bool:").Append(Bool(i) ? "True" : "False");
+                    text.Append(Bool(i) ? "True" : "False");
                     break;
                 case VarType.Int16:
-                    text.Append(",int:").Append(Int16(i));
+                    text.Append(Int16(i));
                     break;
                 case VarType.Int32:
-                    text.Append(",int:").Append(Int32(i));
+                    text.Append(Int32(i));
                     break;
                 case VarType.Int64:
-                    text.Append(",int:").Append(Int64(i));
+                    text.Append(Int64(i));
                     break;
                 case VarType.Float:
-                    text.Append(",float:").Append(Float(i));
+                    text.Append(Float(i));
                     break;
                 case VarType.Double:
-                    text.Append(",double:").Append(Double(i));
+                    text.Append(Double(i));
                     break;
                 case VarType.Str:
-                    text.Append(",str:").Append(Str(i));
+                    text.Append(Str(i));
                     break;
                 case VarType.Obj:
-                    text.Append(",obj:").Append(Obj(i).ToString());
+                    text.Append(Obj(i).ToString());
                     break;
                 case VarType.Void:
-                    text.Append(",obj:").Append(typeof(byte[]).ToString());
+                    text.Append(typeof(byte[]).ToString());
                     break;
             }
         }
 
         return text.ToString();
     }
+
+    private static string? ItemWord(VarType kind) => kind switch
+    {
+        VarType.Bool => ",bool:",
+        VarType.Int16 or VarType.Int32 or VarType.Int64 => ",int:",
+        VarType.Float => ",float:",
+        VarType.Double => ",double:",
+        VarType.Str => ",str:",
+        VarType.Obj or VarType.Void => ",obj:",
+        _ => null,
+    };
 
     private VarList Add<T>(VarType kind, List<T> values, T val)
     {

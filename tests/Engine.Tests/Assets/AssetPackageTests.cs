@@ -84,7 +84,8 @@ public sealed class AssetPackageTests
     }
 
     [Theory]
-    [InlineData(4, 1000, 10_000, true)] // every entry under the limit, the package too
+    [InlineData(4, 1000, 10_000, true)] // every entry exactly at the entry limit, the package under its limit
+    [InlineData(10, 1000, 10_000, true)] // the entries together exactly at the package limit
     [InlineData(1, 1001, 10_000, false)] // one entry past the entry limit
     [InlineData(11, 1000, 10_000, false)] // entries each under the limit, together past the package limit
     public void Entry_and_package_limits_bound_what_a_package_may_unpack_to(int count, int size, long total, bool opens)

@@ -9,6 +9,7 @@ namespace Engine.Tests.Web;
 public sealed class WebRequestLimitTests : IDisposable
 {
     private const int Limit = 1 << 20;
+    private const int LargeLimit = 64 << 20;
     private readonly LoopbackServer _server;
     private readonly LoopbackServer _foreign;
     private readonly ZipFixture.TempFolder _folder = new();
@@ -33,8 +34,12 @@ public sealed class WebRequestLimitTests : IDisposable
         {
             ["/ok"] = r => LoopbackServer.Reply(r, 200, ZipFixture.Utf8("fine")),
             ["/exact"] = r => LoopbackServer.Reply(r, 200, new byte[Limit]),
+            ["/exact-streamed"] = r => Stream(r, 200, Limit),
+            ["/package"] = r => LoopbackServer.Reply(r, 200, ZipFixture.OfLength(Limit)),
+            ["/package-streamed"] = r => Stream(r, 200, ZipFixture.OfLength(Limit)),
             ["/declared"] = r => LoopbackServer.Reply(r, 200, new byte[Limit + 1]),
             ["/streamed"] = r => Stream(r, 200, 64L << 20),
+            ["/past-large-limit"] = r => Stream(r, 200, LargeLimit + (16 << 20)),
             ["/error-streamed"] = r => Stream(r, 500, 64L << 20),
             ["/same-origin"] = r => Redirect(r, HttpStatusCode.Found, "/ok"),
             ["/twice"] = r => Redirect(r, HttpStatusCode.TemporaryRedirect, "/same-origin"),
@@ -56,20 +61,26 @@ public sealed class WebRequestLimitTests : IDisposable
     }
 
     [Theory]
-    [InlineData("/exact", true)]
-    [InlineData("/declared", false)] // refused from its Content-Length
-    [InlineData("/streamed", false)] // no length given: refused once the limit is passed
-    [InlineData("/error-streamed", false)]
-    public void A_body_past_the_limit_is_refused_with_a_clear_reason(string path, bool fits)
+    [InlineData("/exact", false, true)] // a declared length exactly at the limit
+    [InlineData("/exact-streamed", false, true)] // no length given, exactly at the limit
+    [InlineData("/declared", false, false)] // refused from its Content-Length
+    [InlineData("/streamed", false, false)] // no length given: refused once the limit is passed
+    [InlineData("/error-streamed", false, false)]
+    [InlineData("/package", true, true)] // a package exactly at the package limit
+    [InlineData("/package-streamed", true, true)]
+    [InlineData("/declared", true, false)]
+    [InlineData("/streamed", true, false)]
+    public void A_body_past_the_limit_is_refused_with_a_clear_reason(string path, bool package, bool fits)
     {
         long before = GC.GetTotalAllocatedBytes(precise: true);
-        using var request = Wait(WebRequest.Get(_server.Url(path), 30));
+        using var request = Wait(package ? WebRequest.GetPackage(_server.Url(path), 30) : WebRequest.Get(_server.Url(path), 30));
         long allocated = GC.GetTotalAllocatedBytes(precise: true) - before;
 
         if (fits)
         {
             Assert.True(request.IsSuccess, request.Error);
             Assert.Equal(Limit, request.Bytes!.Length);
+            Assert.Equal(package, request.Package is not null);
         }
         else
         {
@@ -79,6 +90,25 @@ public sealed class WebRequestLimitTests : IDisposable
         }
 
         Assert.True(allocated < 16 << 20, $"{allocated} bytes allocated for a body limited to {Limit}");
+    }
+
+    // The tests of this assembly run one at a time, so the process's allocations are this request's, give or take
+    // the server's and the frame loop's few.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_body_refused_at_a_large_limit_costs_about_the_limit(bool package)
+    {
+        WebRequest.MaxTextBodyBytes = LargeLimit;
+        WebRequest.MaxPackageBodyBytes = LargeLimit;
+        string url = _server.Url("/past-large-limit");
+
+        long before = GC.GetTotalAllocatedBytes(precise: true);
+        using var request = Wait(package ? WebRequest.GetPackage(url, 30) : WebRequest.Get(url, 30));
+        long allocated = GC.GetTotalAllocatedBytes(precise: true) - before;
+
+        Assert.Equal($"The body is longer than the limit of {LargeLimit} bytes.", request.Error);
+        Assert.True(allocated < LargeLimit + (LargeLimit / 8), $"{allocated} bytes allocated to refuse a body at the limit of {LargeLimit}");
     }
 
     [Fact]
@@ -139,6 +169,7 @@ public sealed class WebRequestLimitTests : IDisposable
         Assert.Equal(4, _loopHits);
     }
 
+    // A chunked body (no Content-Length) of zeros.
     private static async Task Stream(HttpListenerResponse response, int status, long length)
     {
         response.StatusCode = status;
@@ -146,7 +177,19 @@ public sealed class WebRequestLimitTests : IDisposable
         var chunk = new byte[64 << 10];
         for (long sent = 0; sent < length; sent += chunk.Length)
         {
-            await response.OutputStream.WriteAsync(chunk);
+            await response.OutputStream.WriteAsync(chunk.AsMemory(0, (int)Math.Min(chunk.Length, length - sent)));
+        }
+
+        response.Close();
+    }
+
+    private static async Task Stream(HttpListenerResponse response, int status, byte[] body)
+    {
+        response.StatusCode = status;
+        response.SendChunked = true;
+        for (int sent = 0; sent < body.Length; sent += 64 << 10)
+        {
+            await response.OutputStream.WriteAsync(body.AsMemory(sent, Math.Min(64 << 10, body.Length - sent)));
         }
 
         response.Close();

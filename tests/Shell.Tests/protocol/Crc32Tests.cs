@@ -131,6 +131,64 @@ public sealed class Crc32Tests
     }
 
     [Fact]
+    public void ManyPolynomialsGiveRightResultsAndKeepABoundedNumberOfTables()
+    {
+        byte[] data = [.. "123456789"u8, .. new byte[40]];
+        Gen.UInt.Array[2000].Sample(polynomials =>
+        {
+            foreach (uint polynomial in polynomials)
+            {
+                uint expected = ~BitwiseFold(polynomial, Crc32.DefaultSeed, data);
+                using var crc = new Crc32(polynomial, Crc32.DefaultSeed);
+
+                Assert.Equal(expected, Crc32.Compute(polynomial, Crc32.DefaultSeed, data));
+                Assert.Equal(expected, BinaryPrimitives.ReadUInt32BigEndian(crc.ComputeHash(data)));
+            }
+
+            Assert.InRange(Crc32.KeptTableCount, 1, Crc32.KeptPolynomials);
+            Assert.Equal(~BitwiseFold(polynomials[0], 7, data), Crc32.Compute(polynomials[0], 7, data)); // built again
+        }, iter: 3);
+    }
+
+    [Fact]
+    public void PolynomialsUsedFromManyThreadsGiveRightResults()
+    {
+        byte[] data = [.. "123456789"u8, .. new byte[40]];
+        uint[] polynomials = [.. Enumerable.Range(0, 3 * Crc32.KeptPolynomials).Select(i => 0x82F63B78u ^ (uint)(i * 0x9E3779B1u))];
+        uint[] expected = [.. polynomials.Select(p => ~BitwiseFold(p, Crc32.DefaultSeed, data))];
+
+        Parallel.For(0, 20_000, new ParallelOptions { MaxDegreeOfParallelism = 8 }, i =>
+        {
+            int k = (int)((uint)(i * 7919) % (uint)polynomials.Length);
+            Assert.Equal(expected[k], Crc32.Compute(polynomials[k], Crc32.DefaultSeed, data));
+        });
+
+        Assert.InRange(Crc32.KeptTableCount, 1, Crc32.KeptPolynomials);
+    }
+
+    [Fact]
+    public void TheTableUsedLongestAgoMakesRoomForANewOne()
+    {
+        var builds = new List<uint>();
+        var cache = new Crc32TableCache(2, p =>
+        {
+            builds.Add(p);
+            return [p];
+        });
+
+        cache.Get(1);
+        cache.Get(2);
+        cache.Get(1);
+        cache.Get(3); // 2 was used longest ago
+        Assert.Equal([3u], cache.Get(3));
+        Assert.Equal([1u], cache.Get(1));
+        Assert.Equal([2u], cache.Get(2));
+
+        Assert.Equal([1u, 2u, 3u, 2u], builds);
+        Assert.Equal(2, cache.Count);
+    }
+
+    [Fact]
     public void ComputeWithASeedContinuesAFold()
     {
         byte[] data = "123456789"u8.ToArray();

@@ -30,6 +30,25 @@ public sealed class PacketFuzzTests
                 return bytes.ToArray();
             });
 
+    // A valid list whose positions are then overwritten, some cut off: frames that parse but name values that are
+    // not there (negative, past the end of their kind's list, or no position at all).
+    private static readonly Gen<byte[]> FramesWithStrayPositions =
+        Gen.Select(PacketGen.Entries, Gen.Select(Gen.Int, Gen.Int[-3, 30], Gen.Int).Array[1, 4], Gen.Int[0, 3])
+            .Select((entries, strays, cut) =>
+            {
+                var list = PacketGen.Build(entries);
+                foreach (var (at, near, far) in strays)
+                {
+                    if (list.indexs.Count > 0)
+                    {
+                        list.indexs[(int)((uint)at % (uint)list.indexs.Count)] = (at & 1) == 0 ? near : far;
+                    }
+                }
+
+                list.indexs.RemoveRange(list.indexs.Count - Math.Min(cut, list.indexs.Count), Math.Min(cut, list.indexs.Count));
+                return list.GetBytes();
+            });
+
     public PacketFuzzTests()
     {
         EngineRuntime.Reset();
@@ -41,6 +60,9 @@ public sealed class PacketFuzzTests
 
     [Fact]
     public void MutatedFrames_GiveOnlyAllowedOutcomes() => MutatedFrames.Sample(CheckOutcome, iter: 20000);
+
+    [Fact]
+    public void FramesWithStrayPositions_GiveOnlyAllowedOutcomes() => FramesWithStrayPositions.Sample(CheckOutcome, iter: 5000);
 
     private static void CheckOutcome(byte[] raw)
     {
@@ -76,7 +98,7 @@ public sealed class PacketFuzzTests
         int length = BitConverter.ToInt32(raw, 0);
         Assert.Equal(raw[(4 + length)..], extra);
         Assert.All(list.types, kind => Assert.InRange((int)kind, 0, 10));
-        Read(() => list.ToString());
+        Assert.StartsWith($"count:{list.count}", list.ToString()); // printing a received list never fails
         for (int i = 0; i < list.TypesCount; i++)
         {
             Read(() => list.Type(i) == VarType.Void ? list.Void(i) : list.Str(i));

@@ -1,4 +1,5 @@
 using System.Globalization;
+using CsCheck;
 using Engine;
 using Games.Protocal;
 
@@ -322,6 +323,72 @@ public sealed class VarListTests : IDisposable
         list.count = int.MaxValue;
 
         Assert.Equal("count:2147483647,int:1", list.ToString());
+    }
+
+    [Fact]
+    public void ToStringOfABuiltListNamesEachEntryInOrder()
+    {
+        Gen.Select(PacketGen.Entries, Gen.Int[0, 3]).Sample((entries, int8s) =>
+        {
+            var list = PacketGen.Build(entries);
+            for (int i = 0; i < int8s; i++)
+            {
+                list.types.Add(VarType.Int8);
+                list.indexs.Add(0);
+                list.count++;
+            }
+
+            string items = string.Concat(entries.Select(e => "," + e.Kind switch
+            {
+                VarType.Bool => $"bool:{e.Value}",
+                VarType.Int16 or VarType.Int32 or VarType.Int64 => $"int:{e.Value}",
+                VarType.Float => $"float:{e.Value}",
+                VarType.Double => $"double:{e.Value}",
+                VarType.Str => $"str:{e.Value}",
+                VarType.Void => "obj:System.Byte[]",
+                _ => $"obj:{e.Value}",
+            }));
+
+            Assert.Equal($"count:{entries.Length + int8s}{items}", list.ToString());
+        }, iter: 500);
+    }
+
+    // The frame holds one Str entry at position -1 of an empty text list.
+    [Fact]
+    public void ToStringOfAReceivedListWithANegativePositionSaysSo()
+    {
+        var list = VarList.ReceivePacket(Convert.FromHexString("12000000420141480858FFFFFFFFFFFFFFFFFF016001"), out _)!;
+
+        Assert.Equal("count:1,str:(no value at position -1)", list.ToString());
+    }
+
+    // A negative position says so; a position past its kind's values reads as the getters read it.
+    public static TheoryData<VarType, Action<VarList>, string> EntriesWithoutAValue => new()
+    {
+        { VarType.Bool, l => l.indexs[1] = -1, "count:3,int:5,bool:(no value at position -1),str:a" },
+        { VarType.Int32, l => l.indexs[0] = int.MinValue, "count:3,int:(no value at position -2147483648),bool:True,str:a" },
+        { VarType.Str, l => l.indexs[2] = 1, "count:3,int:5,bool:True,str:" },
+        { VarType.Str, l => l.indexs.RemoveAt(2), "count:3,int:5,bool:True,str:" },
+        { VarType.Int16, l => l.AddInt16(7).indexs[3] = -2, "count:4,int:5,bool:True,str:a,int:(no value at position -2)" },
+        { VarType.Int64, l => l.AddInt64(7).indexs[3] = 1, "count:4,int:5,bool:True,str:a,int:0" },
+        { VarType.Float, l => l.AddFloat(7).indexs[3] = -1, "count:4,int:5,bool:True,str:a,float:(no value at position -1)" },
+        { VarType.Double, l => l.AddDouble(7).indexs[3] = -1, "count:4,int:5,bool:True,str:a,double:(no value at position -1)" },
+        { VarType.Obj, l => l.AddObj(new ObjId(1, 2, 3)).indexs[3] = -1, "count:4,int:5,bool:True,str:a,obj:(no value at position -1)" },
+        { VarType.Obj, l => l.AddObj(new ObjId(1, 2, 3)).indexs[3] = 1, "count:4,int:5,bool:True,str:a,obj:Cls:0,Owner:0,Id:0" },
+        { VarType.Void, l => l.AddVoid([1]).indexs[3] = -1, "count:4,int:5,bool:True,str:a,obj:System.Byte[]" },
+    };
+
+    [Theory]
+    [MemberData(nameof(EntriesWithoutAValue))]
+    public void ToStringOfAReceivedListShowsAnEntryWithoutAValueAndGoesOn(VarType kind, Action<VarList> damage, string expected)
+    {
+        var sent = new VarList().AddInt32(5).AddBool(true).AddStr("a");
+        damage(sent);
+
+        var received = RoundTrip(sent);
+
+        Assert.Contains(kind, received.types);
+        Assert.Equal(expected, received.ToString());
     }
 
     [Fact]
