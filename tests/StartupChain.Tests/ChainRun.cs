@@ -108,6 +108,16 @@ public sealed class ChainRun : IDisposable
     /// <summary>Runs frames until nothing of the chain is left to wait for: no routine, no fade.</summary>
     public void RunToEnd(int settleFrames = 40) => RunUntil(() => false, settleFrames);
 
+    /// <summary>Every line of the console's log files so far, each physical line on its own.</summary>
+    public IEnumerable<string> LogFileLines()
+    {
+        ShellConsole.FlushLogFile();
+        string folder = Path.Combine(_persistent, "Resources", "Android", "Log");
+        return Directory.Exists(folder)
+            ? Directory.GetFiles(folder, "*.log").Order().SelectMany(File.ReadAllLines).ToList()
+            : [];
+    }
+
     /// <summary>True when a console line, or in a browser build an engine line, holds <paramref name="fragment"/>.</summary>
     public bool Logged(string fragment) =>
         ConsoleLines.Concat(EngineLines.Select(l => l.Text)).Any(l => l.Contains(fragment, StringComparison.Ordinal));

@@ -29,7 +29,10 @@ public partial class MainGameMain
     /// <summary>Cache-buster of the remote addresses: whole seconds since 1970 by the local wall clock.</summary>
     private long _timeVersion;
 
-    /// <summary>Told the failure line when the chain ends in a failure (the program reports it outside the window).</summary>
+    /// <summary>
+    /// Told, on one line and without a stack trace, why the chain ended when it ends in a failure (the program reports
+    /// it outside the window); the log holds the full failure line.
+    /// </summary>
     internal Action<string>? OnStartFailed { get; set; }
 
     private static bool OnAndroid => !AppEnvironment.IsEditor && AppEnvironment.Platform == PlatformKind.Android;
@@ -61,7 +64,7 @@ public partial class MainGameMain
         }
         catch (Exception e)
         {
-            QzDebuger.Log(StartFailed("回调错误:" + e));
+            QzDebuger.Log(EntryFailed(e));
         }
     }
 
@@ -252,15 +255,29 @@ public partial class MainGameMain
         }
         catch (Exception e)
         {
-            QzDebuger.Log(StartFailed("回调错误:" + e));
+            QzDebuger.Log(EntryFailed(e));
         }
     }
 
-    /// <summary>Reports that the chain ends here with <paramref name="failureLine"/>, and gives the line back for logging.</summary>
+    /// <summary>Reports that the chain ends here with <paramref name="failureLine"/>, a line of the system's own, and gives it back for logging.</summary>
     private string StartFailed(string failureLine)
     {
         OnStartFailed?.Invoke(failureLine);
         return failureLine;
+    }
+
+    /// <summary>Reports that the chain ends here with <paramref name="failure"/>, and gives its failure line back for logging.</summary>
+    private string StartFailed(StepFailure failure)
+    {
+        OnStartFailed?.Invoke(failure.Summary);
+        return failure.Line;
+    }
+
+    /// <summary>Reports that the module's entry failed with <paramref name="e"/>, and gives the line with its full text back for logging.</summary>
+    private string EntryFailed(Exception e)
+    {
+        OnStartFailed?.Invoke("回调错误:" + LoggedText.From(e.GetType().FullName + ": " + e.Message));
+        return "回调错误:" + e;
     }
 
     /// <summary>Fades the splash canvas to <paramref name="alpha"/> with a linear ease, then calls <paramref name="then"/>.</summary>
