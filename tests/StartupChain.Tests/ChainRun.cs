@@ -22,18 +22,21 @@ public sealed class ChainRun : IDisposable
         EngineRuntime.Reset();
         EngineLog.WriteToStandardError = false;
         EngineLog.MessageReceived += (condition, _, type) => EngineLines.Add((type, condition));
-        AppEnvironment.Platform = platform;
-        AppEnvironment.IsEditor = editor;
-        AppEnvironment.PersistentDataPath = _persistent;
-        AppEnvironment.DataPath = platform switch
+        EngineSettings.Current = new EngineSettings
         {
-            PlatformKind.Android when !editor => world.AndroidPackage,
-            PlatformKind.IOS when !editor => world.IosDataPath,
-            _ => world.EditorDataPath,
+            Platform = platform,
+            IsEditor = editor,
+            PersistentDataPath = _persistent,
+            DataPath = platform switch
+            {
+                PlatformKind.Android when !editor => world.AndroidPackage,
+                PlatformKind.IOS when !editor => world.IosDataPath,
+                _ => world.EditorDataPath,
+            },
+            RawAssetAddress = world.Root.TrimEnd('/'),
+            ResourcesPackage = AssetPackage.FromBytes(
+                File.ReadAllBytes(platform == PlatformKind.Android && !editor ? world.AndroidPackage : world.AppResourcesPackage)),
         };
-        AppEnvironment.RawAssetAddress = world.Root.TrimEnd('/');
-        AppResources.Package = AssetPackage.FromBytes(
-            File.ReadAllBytes(platform == PlatformKind.Android && !editor ? world.AndroidPackage : world.AppResourcesPackage));
         ShellSettings.Current = new ShellSettings
         {
             Launcher = new LauncherSettings
@@ -63,7 +66,8 @@ public sealed class ChainRun : IDisposable
             m.canvasGroup = Group;
             m.TxtErrorNotice = Label;
             m.InputPlatID = inputPlatId;
-            m.OnStartFailed = StartFailures.Add;
+            m.StartFailed += StartFailures.Add;
+            m.ModuleEntering += () => ModuleEntries.Add(ModuleStarted);
         });
     }
 
@@ -77,8 +81,11 @@ public sealed class ChainRun : IDisposable
 
     public List<(LogType Type, string Text)> EngineLines { get; } = [];
 
-    /// <summary>The failure lines with which the chain said it ended.</summary>
+    /// <summary>The failures with which the chain said it ended.</summary>
     public List<string> StartFailures { get; } = [];
+
+    /// <summary>One entry each time the chain said it enters the module: whether the module had started by then.</summary>
+    public List<bool> ModuleEntries { get; } = [];
 
     public bool LabelShown => Label.SceneObject.ActiveSelf;
 

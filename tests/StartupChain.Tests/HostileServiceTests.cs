@@ -82,7 +82,7 @@ public sealed class HostileServiceTests : IClassFixture<SampleWorld>, IDisposabl
     {
         _service.Details = r => HostileService.Reply(r, 200, "{\"Status\":true,\"Message\":\"" + new string('x', 1 << 20) + "\"}");
         using var run = new ChainRun(_world, PlatformKind.Android, serviceRoot: _service.Root);
-        WebRequest.MaxTextBodyBytes = 64 << 10;
+        EngineSettings.Current = EngineSettings.Current with { MaxTextBodyBytes = 64 << 10 };
 
         run.RunUntil(() => run.StartFailures.Count > 0);
 

@@ -54,6 +54,7 @@ public sealed class ModulePackageTests : IClassFixture<SampleWorld>
 
         Assert.False(run.ModuleStarted);
         Assert.Null(MainGameMain.gameAss);
+        Assert.Empty(run.ModuleEntries);
         // The failure names the hot-fix package, whose module was refused; the log holds the stack trace, the report one line.
         string hotFix = "[Error] url:" + _world.Root + "Resources/Android/HotFix/hotfix.swf?v=";
         string logged = Assert.Single(run.ConsoleLines, l => l.Contains("ModuleRejectedException", StringComparison.Ordinal));

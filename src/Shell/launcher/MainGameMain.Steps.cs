@@ -51,7 +51,7 @@ public partial class MainGameMain
         },
         failed: (_, failure) =>
         {
-            QzDebuger.LogError(StartFailed(failure));
+            QzDebuger.LogError(EndWithFailure(failure));
             return null;
         });
 
@@ -65,7 +65,7 @@ public partial class MainGameMain
         },
         failed: (_, failure) =>
         {
-            QzDebuger.Log(StartFailed(failure));
+            QzDebuger.Log(EndWithFailure(failure));
             return null;
         });
 
@@ -78,10 +78,10 @@ public partial class MainGameMain
             read: r =>
             {
                 QzDebuger.Log(LoggedText.From(r.Text));
-                if (!ServiceAddress.IsAcceptable(r.Text))
+                if (!HttpAddress.IsAbsolute(r.Text))
                 {
                     var refused = new StepFailure(path, "The resource root is not an absolute http or https address.");
-                    return () => QzDebuger.Log(StartFailed(refused));
+                    return () => QzDebuger.Log(EndWithFailure(refused));
                 }
 
                 GAME_RESOURCE_PATH = r.Text;
@@ -90,7 +90,7 @@ public partial class MainGameMain
             failed: (r, failure) =>
             {
                 ShowError(r.Error ?? string.Empty);
-                QzDebuger.Log(StartFailed(failure));
+                QzDebuger.Log(EndWithFailure(failure));
                 return null;
             });
     }
@@ -102,7 +102,7 @@ public partial class MainGameMain
         yield return reply.Run();
         if (reply.Failure is { } failure)
         {
-            StartFailed(failure);
+            EndWithFailure(failure);
             yield break;
         }
 
@@ -112,7 +112,7 @@ public partial class MainGameMain
         }
         catch (Exception e) when (e is FormatException or OverflowException)
         {
-            StartFailed(StepFailure.Of(path, e));
+            EndWithFailure(StepFailure.Of(path, e));
             EngineLog.LogError(LoggedText.From(e.ToString()));
             yield break;
         }
@@ -127,7 +127,7 @@ public partial class MainGameMain
         yield return reply.Run();
         if (reply.Failure is { } failure)
         {
-            StartFailed(failure);
+            EndWithFailure(failure);
             yield break;
         }
 
@@ -137,7 +137,7 @@ public partial class MainGameMain
             if (refusal is not null)
             {
                 // A record that points the launcher elsewhere than a web service ends the chain here.
-                QzDebuger.LogError(StartFailed(new StepFailure(path, refusal)));
+                QzDebuger.LogError(EndWithFailure(new StepFailure(path, refusal)));
                 yield break;
             }
 
@@ -171,7 +171,7 @@ public partial class MainGameMain
         yield return attempt.Run();
         if (attempt.Body is null)
         {
-            StartFailed(attempt.Failure);
+            EndWithFailure(attempt.Failure);
             yield break;
         }
 
@@ -199,7 +199,7 @@ public partial class MainGameMain
         },
         failed: (_, failure) =>
         {
-            QzDebuger.LogError(StartFailed(failure));
+            QzDebuger.LogError(EndWithFailure(failure));
             return null;
         });
 
@@ -217,14 +217,14 @@ public partial class MainGameMain
             {
                 // The module is the hot-fix package's: its failure names that package.
                 var failure = StepFailure.Of(hotFixAssetBundle?.Name ?? path, e);
-                return () => QzDebuger.LogError(StartFailed(failure));
+                return () => QzDebuger.LogError(EndWithFailure(failure));
             }
 
             return RunMain;
         },
         failed: (_, failure) =>
         {
-            QzDebuger.LogError(StartFailed(failure));
+            QzDebuger.LogError(EndWithFailure(failure));
             return null;
         });
 

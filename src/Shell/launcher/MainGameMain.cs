@@ -30,10 +30,20 @@ public partial class MainGameMain
     private long _timeVersion;
 
     /// <summary>
-    /// Told, on one line and without a stack trace, why the chain ended when it ends in a failure (the program reports
-    /// it outside the window); the log holds the full failure line.
+    /// Raised once when the start-up chain ends in a failure, with the failure on one line and without a stack trace:
+    /// "[Error] url:" followed by the address that failed and " error:" by the reason, or a line of the chain's own
+    /// ("dll未加载", "回调错误:" and the error). The log holds the full failure line. A chain that ends without a failure
+    /// (a platform it does not serve) raises nothing. Subscribe before the component's creation step runs, in the
+    /// set-up of <see cref="SceneObject.AddComponent{T}(Action{T})"/>.
     /// </summary>
-    internal Action<string>? OnStartFailed { get; set; }
+    public event Action<string>? StartFailed;
+
+    /// <summary>
+    /// Raised once when the chain hands over to the game-logic module: the splash is destroyed and
+    /// <c>StartMain.Main</c> found, and it is called right after the handlers return. An error that the entry then
+    /// raises is a start failure (<see cref="StartFailed"/>).
+    /// </summary>
+    public event Action? ModuleEntering;
 
     private static bool OnAndroid => !AppEnvironment.IsEditor && AppEnvironment.Platform == PlatformKind.Android;
 
@@ -54,7 +64,7 @@ public partial class MainGameMain
         QzDebuger.Log("进入游戏");
         if (gameAss is null)
         {
-            QzDebuger.Log(StartFailed("dll未加载"));
+            QzDebuger.Log(EndWithFailure("dll未加载"));
             return;
         }
 
@@ -251,6 +261,7 @@ public partial class MainGameMain
 
             var type = gameAss!.GetType("StartMain");
             var main = CodeModule.GetStaticMethod(type, "Main");
+            ModuleEntering?.Invoke();
             main.Invoke(null, BindingFlags.DoNotWrapExceptions, null, null, null);
         }
         catch (Exception e)
@@ -259,24 +270,24 @@ public partial class MainGameMain
         }
     }
 
-    /// <summary>Reports that the chain ends here with <paramref name="failureLine"/>, a line of the system's own, and gives it back for logging.</summary>
-    private string StartFailed(string failureLine)
+    /// <summary>Raises <see cref="StartFailed"/> with <paramref name="failureLine"/>, a line of the system's own, and gives it back for logging.</summary>
+    private string EndWithFailure(string failureLine)
     {
-        OnStartFailed?.Invoke(failureLine);
+        StartFailed?.Invoke(failureLine);
         return failureLine;
     }
 
-    /// <summary>Reports that the chain ends here with <paramref name="failure"/>, and gives its failure line back for logging.</summary>
-    private string StartFailed(StepFailure failure)
+    /// <summary>Raises <see cref="StartFailed"/> with <paramref name="failure"/> on one line, and gives its failure line back for logging.</summary>
+    private string EndWithFailure(StepFailure failure)
     {
-        OnStartFailed?.Invoke(failure.Summary);
+        StartFailed?.Invoke(failure.Summary);
         return failure.Line;
     }
 
-    /// <summary>Reports that the module's entry failed with <paramref name="e"/>, and gives the line with its full text back for logging.</summary>
+    /// <summary>Raises <see cref="StartFailed"/> for an entry that failed with <paramref name="e"/>, and gives the line with its full text back for logging.</summary>
     private string EntryFailed(Exception e)
     {
-        OnStartFailed?.Invoke("回调错误:" + LoggedText.From(e.GetType().FullName + ": " + e.Message));
+        StartFailed?.Invoke("回调错误:" + LoggedText.From(e.GetType().FullName + ": " + e.Message));
         return "回调错误:" + e;
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Engine.Web;
 using Shell.DebugConsole;
 
 namespace Shell.Launcher;
@@ -153,7 +154,7 @@ public class ServerToolsManager
         ];
         foreach (var (name, address) in endpoints)
         {
-            if (!string.IsNullOrEmpty(address) && !ServiceAddress.IsAcceptable(address))
+            if (!string.IsNullOrEmpty(address) && !HttpAddress.IsAbsolute(address))
             {
                 return "The platform record's " + name + " is not an absolute http or https address: " + address;
             }
