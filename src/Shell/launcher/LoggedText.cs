@@ -7,10 +7,10 @@ namespace Shell.Launcher;
 /// <summary>
 /// Writes a text from outside (a reply's body, a reason built from one, an address a service named) into a log line so
 /// that it stays inside that line and its colour, shown as received: cut at <see cref="MaxLength"/> characters, a line
-/// feed written as \n and a carriage return as \r, every other control character but the tab and the line and
-/// paragraph separators as \u followed by four hexadecimal digits, and a zero-width space put after every "&lt;", so
-/// that no rich-text tag of the text opens or closes a colour. A backslash stays as it is, so a received "\n" reads
-/// like an escaped line feed; neither breaks the line.
+/// feed written as \n and a carriage return as \r, every other control character but the tab, and the line and
+/// paragraph separators, as \u followed by four hexadecimal digits, and a zero-width space (<see cref="TagBreak"/>)
+/// put after every "&lt;", so that no rich-text tag of the text opens or closes a colour or italics. A backslash stays
+/// as it is, so a received "\n" reads like an escaped line feed; neither breaks the line.
 /// </summary>
 internal static class LoggedText
 {
