@@ -31,4 +31,4 @@ if ((${#missing[@]})); then
   "${sudo_cmd[@]}" apt-get install -y -qq --no-install-recommends "${missing[@]}"
 fi
 
-command -v dotnet >/dev/null || { echo "setup: the .NET 10 SDK is required (dotnet not on PATH)" >&2; exit 1; }
+command -v dotnet >/dev/null || { echo "setup: the .NET SDK of global.json (10.0.400 or a later 10.0.4xx patch) is required (dotnet not on PATH)" >&2; exit 1; }

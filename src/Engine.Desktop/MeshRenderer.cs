@@ -15,8 +15,6 @@ namespace Engine.Desktop;
 /// </summary>
 public sealed class MeshRenderer : IDisposable
 {
-    public const string OutlineShaderName = "Custom/OutlineShader";
-
     private readonly GraphicsDevice _device;
     private readonly BasicEffect _effect;
     private readonly Texture2D _white;
@@ -94,7 +92,7 @@ public sealed class MeshRenderer : IDisposable
         }
 
         _effect.Texture = Resolve(item.Texture);
-        bool outlined = item.Material.ShaderName == OutlineShaderName
+        bool outlined = item.Material.ShaderName == OutlineMaterial.ShaderName
             && (item.Graphic.Canvas ?? item.Canvas).AdditionalShaderChannels.HasFlag(ShaderChannels.TexCoord1 | ShaderChannels.TexCoord2);
         int outlineCount = 0;
         int count = outlined

@@ -10,7 +10,7 @@ namespace Engine.Desktop;
 /// Draws the outline material without a shader of its own. Each triangle of an outlined graphic arrives grown, with
 /// its texture rectangle in uv1 (minimum) and uv2 (maximum). The texture's map from coordinates to screen is solved
 /// from the triangle's corners; clamping each corner's coordinates into the rectangle gives the graphic's own triangle
-/// back. That triangle is drawn at offsets of up to "_OutlineWidth" around it, then once more on top in its own
+/// back. That triangle is drawn at offsets of up to the material's <see cref="OutlineMaterial.WidthProperty"/> around it, then once more on top in its own
 /// colours. The offset passes carry only alpha (the texture's alpha shapes the outline); the renderer paints them in
 /// <see cref="OutlineColor"/>, whatever the texture's own colours.
 /// </summary>
@@ -34,8 +34,8 @@ internal sealed class OutlineDrawing
         int triangles = indices.Length / 3;
         MeshRenderer.Ensure(ref buffer, indices.Length * (Offsets.Length + 1));
         var material = item.Material;
-        float width = material.GetFloat("_OutlineWidth") * item.ScaleFactor;
-        var outline = material.GetColor("_OutlineColor");
+        float width = material.GetFloat(OutlineMaterial.WidthProperty) * item.ScaleFactor;
+        var outline = material.GetColor(OutlineMaterial.ColorProperty);
         var multiplier = item.ColorMultiplier;
         var tinted = outline * multiplier;
         OutlineColor = new XnaVector3(Math.Clamp(tinted.R, 0f, 1f), Math.Clamp(tinted.G, 0f, 1f), Math.Clamp(tinted.B, 0f, 1f));

@@ -87,19 +87,22 @@ public static class HostProgram
         // The start-up measurement takes the fades' own wall time out of the time to the module's entry.
         var fades = TimeSpan.Zero;
         Tweens.Completed += tween => fades += tween.WallTime;
-        var main = SplashScene.Build(settings, line =>
+        SplashScene.Build(settings, main =>
         {
-            error.WriteLine("Host: start-up failed: " + line);
-            error.Flush();
+            main.StartFailed += line =>
+            {
+                error.WriteLine("Host: start-up failed: " + line);
+                error.Flush();
+            };
+            main.ModuleEntering += () =>
+            {
+                long entered = (DateTime.UtcNow - DateTime.UnixEpoch).Ticks / TimeSpan.TicksPerMicrosecond;
+                output.WriteLine($"HOST_MODULE_ENTERED_UNIX_US={entered}");
+                output.WriteLine($"HOST_FADES_US={fades.Ticks / TimeSpan.TicksPerMicrosecond}");
+                output.Flush();
+                capture?.ModuleEntered();
+            };
         });
-        main.canvasGroup!.SceneObject.AddComponent<ModuleEntryWatch>().Destroyed = () =>
-        {
-            long entered = (DateTime.UtcNow - DateTime.UnixEpoch).Ticks / TimeSpan.TicksPerMicrosecond;
-            output.WriteLine($"HOST_MODULE_ENTERED_UNIX_US={entered}");
-            output.WriteLine($"HOST_FADES_US={fades.Ticks / TimeSpan.TicksPerMicrosecond}");
-            output.Flush();
-            capture?.ModuleEntered();
-        };
         return capture;
     }
 }

@@ -1,5 +1,4 @@
-using Engine.Assets;
-using Engine.Web;
+using Engine;
 using Shell;
 
 namespace Host;
@@ -13,12 +12,6 @@ public sealed record HostSettings
 
     /// <summary>The sample build's output folder: the application package, the iOS and editor folders, the resources.</summary>
     public required string DataFolder { get; init; }
-
-    /// <summary>The per-user folder that survives restarts (the console's log files lie under it).</summary>
-    public required string PersistentDataFolder { get; init; }
-
-    /// <summary>The browser build's raw-asset folder address (where platname.txt and platres.txt are requested); browser build only.</summary>
-    public string RawAssetAddress { get; init; } = string.Empty;
 
     public required string Title { get; init; }
 
@@ -48,17 +41,12 @@ public sealed record HostSettings
     /// <summary>Seconds after which a screenshot run that has not reached the module's screen gives up.</summary>
     public int ScreenshotTimeoutSeconds { get; init; } = 60;
 
-    /// <summary>The largest size one asset of a package may unpack to.</summary>
-    public long MaxPackageEntryBytes { get; init; } = AssetPackage.DefaultMaxEntryBytes;
-
-    /// <summary>The largest size all assets of one package may unpack to together.</summary>
-    public long MaxPackageBytes { get; init; } = AssetPackage.DefaultMaxTotalBytes;
-
-    /// <summary>The longest body a web request for text (a JSON reply, a version file) takes.</summary>
-    public long MaxReplyBodyBytes { get; init; } = WebRequest.DefaultMaxTextBodyBytes;
-
-    /// <summary>The longest body a package download takes.</summary>
-    public long MaxPackageBodyBytes { get; init; } = WebRequest.DefaultMaxPackageBodyBytes;
+    /// <summary>
+    /// The engine's settings: the emulated platform's identifier, editor flag and paths (the per-user folder, under
+    /// which the console's log files lie, and the browser build's raw-asset folder address) and the size limits. The
+    /// resource package and the Java activity are added when the platform is set up.
+    /// </summary>
+    public required EngineSettings Engine { get; init; }
 
     /// <summary>The shell's settings: the launcher's and the checked frame's scrambling key.</summary>
     public required ShellSettings Shell { get; init; }

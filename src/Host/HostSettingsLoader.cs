@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine;
 using Engine.Assets;
 using Engine.Desktop;
 using Engine.IO;
@@ -50,10 +51,6 @@ public static class HostSettingsLoader
         {
             Platform = platform,
             DataFolder = dataFolder,
-            PersistentDataFolder = host["PersistentDataFolder"] is { Length: > 0 } persistent
-                ? Path.GetFullPath(persistent, workingDirectory)
-                : AppPaths.PerUserFolder("Shell"),
-            RawAssetAddress = platform == EmulatedPlatform.BrowserBuild ? ReadRawAssetAddress(host) : string.Empty,
             Title = host["Title"] is { Length: > 0 } title ? title : "Shell",
             Width = ReadInt(host, "Width", 1280, 1, MaxWindowSide),
             Height = ReadInt(host, "Height", 720, 1, MaxWindowSide),
@@ -63,14 +60,33 @@ public static class HostSettingsLoader
             Screenshot = string.IsNullOrEmpty(screenshot) ? null : Path.GetFullPath(screenshot, workingDirectory),
             ScreenshotAfterFrames = ReadInt(host, "ScreenshotAfterFrames", 10, 1, 10_000),
             ScreenshotTimeoutSeconds = ReadInt(host, "ScreenshotTimeoutSeconds", 60, 1, 3600),
-            MaxPackageEntryBytes = ReadSize(host, "MaxPackageEntryBytes", AssetPackage.DefaultMaxEntryBytes, Array.MaxLength),
-            MaxPackageBytes = ReadSize(host, "MaxPackageBytes", AssetPackage.DefaultMaxTotalBytes, long.MaxValue),
-            MaxReplyBodyBytes = ReadSize(host, "MaxReplyBodyBytes", WebRequest.DefaultMaxTextBodyBytes, Array.MaxLength),
-            MaxPackageBodyBytes = ReadSize(host, "MaxPackageBodyBytes", WebRequest.DefaultMaxPackageBodyBytes, Array.MaxLength),
             ScreenshotOnStandardInput = ReadScreenshotTrigger(host),
+            Engine = ReadEngine(host, platform, dataFolder, workingDirectory),
             Shell = ReadShell(configuration, platform),
         };
     }
+
+    /// <summary>The engine's settings of the emulated platform, with the folders, the raw-asset address and the size limits.</summary>
+    private static EngineSettings ReadEngine(IConfigurationSection host, EmulatedPlatform platform, string dataFolder, string workingDirectory) => new()
+    {
+        Platform = platform switch
+        {
+            EmulatedPlatform.Android => PlatformKind.Android,
+            EmulatedPlatform.IOS => PlatformKind.IOS,
+            EmulatedPlatform.BrowserBuild => PlatformKind.BrowserBuild,
+            _ => PlatformKind.Other,
+        },
+        IsEditor = platform == EmulatedPlatform.Editor,
+        DataPath = DataFolderLayout.DataPath(platform, dataFolder),
+        PersistentDataPath = host["PersistentDataFolder"] is { Length: > 0 } persistent
+            ? Path.GetFullPath(persistent, workingDirectory)
+            : AppPaths.PerUserFolder("Shell"),
+        RawAssetAddress = platform == EmulatedPlatform.BrowserBuild ? ReadRawAssetAddress(host) : string.Empty,
+        MaxPackageEntryBytes = ReadSize(host, "MaxPackageEntryBytes", AssetPackage.DefaultMaxEntryBytes, Array.MaxLength),
+        MaxPackageBytes = ReadSize(host, "MaxPackageBytes", AssetPackage.DefaultMaxTotalBytes, long.MaxValue),
+        MaxTextBodyBytes = ReadSize(host, "MaxReplyBodyBytes", WebRequest.DefaultMaxTextBodyBytes, Array.MaxLength),
+        MaxPackageBodyBytes = ReadSize(host, "MaxPackageBodyBytes", WebRequest.DefaultMaxPackageBodyBytes, Array.MaxLength),
+    };
 
     private static bool ReadScreenshotTrigger(IConfigurationSection host) => host["ScreenshotTrigger"] switch
     {
@@ -121,7 +137,7 @@ public static class HostSettingsLoader
             throw new HostSettingsException("Host:RawAssetAddress is not set (the browser build needs it).");
         }
 
-        if (!ServiceAddress.IsWholeAddress(value) || value.EndsWith('/'))
+        if (!EngineSettings.IsRawAssetAddress(value))
         {
             throw new HostSettingsException("Host:RawAssetAddress must be an absolute http:// or https:// address without a trailing \"/\".");
         }

@@ -1,8 +1,6 @@
 using Engine;
 using Engine.Assets;
-using Engine.IO;
 using Engine.Native;
-using Engine.Web;
 using Shell;
 
 namespace Host;
@@ -18,34 +16,20 @@ public static class PlatformSetup
         ArgumentNullException.ThrowIfNull(settings);
         ShellSettings.Current = settings.Shell;
         var platform = settings.Platform;
-        AppPaths.Set(
-            platform switch
-            {
-                EmulatedPlatform.Android => PlatformKind.Android,
-                EmulatedPlatform.IOS => PlatformKind.IOS,
-                EmulatedPlatform.BrowserBuild => PlatformKind.BrowserBuild,
-                _ => PlatformKind.Other,
-            },
-            DataFolderLayout.DataPath(platform, settings.DataFolder),
-            settings.PersistentDataFolder,
-            settings.RawAssetAddress);
-        AppEnvironment.IsEditor = platform == EmulatedPlatform.Editor;
-        AssetPackage.MaxEntryBytes = settings.MaxPackageEntryBytes;
-        AssetPackage.MaxTotalBytes = settings.MaxPackageBytes;
-        WebRequest.MaxTextBodyBytes = settings.MaxReplyBodyBytes;
-        WebRequest.MaxPackageBodyBytes = settings.MaxPackageBodyBytes;
-        Directory.CreateDirectory(settings.PersistentDataFolder);
+        Directory.CreateDirectory(settings.Engine.PersistentDataPath);
 
         // The browser build reads its platform-name text from beside the build, not from the application.
+        AssetPackage? resources = null;
         if (platform != EmulatedPlatform.BrowserBuild)
         {
-            string resources = DataFolderLayout.ResourcesPackage(platform, settings.DataFolder);
-            AppResources.Package = AssetPackage.FromBytes(File.ReadAllBytes(resources), Path.GetFileName(resources));
+            string file = DataFolderLayout.ResourcesPackage(platform, settings.DataFolder);
+            resources = AssetPackage.FromBytes(File.ReadAllBytes(file), Path.GetFileName(file));
         }
 
-        if (platform == EmulatedPlatform.Android)
+        EngineSettings.Current = settings.Engine with
         {
-            JavaBridge.InstallActivity(new DesktopActivity());
-        }
+            ResourcesPackage = resources,
+            JavaActivity = platform == EmulatedPlatform.Android ? new JavaObject(new DesktopActivity()) : null,
+        };
     }
 }

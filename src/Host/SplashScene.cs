@@ -16,8 +16,11 @@ public static class SplashScene
     public static readonly Vector2 ReferenceResolution = new(1280f, 720f);
     public static readonly Color BackgroundColor = new(0.08f, 0.1f, 0.16f);
 
-    /// <summary>Builds the scene; <paramref name="onStartFailed"/> is told the failure line when the chain ends in a failure.</summary>
-    public static MainGameMain Build(HostSettings settings, Action<string>? onStartFailed = null)
+    /// <summary>
+    /// Builds the scene. <paramref name="subscribe"/> is given the entry component before its creation starts the chain,
+    /// to subscribe to <see cref="MainGameMain.StartFailed"/> and <see cref="MainGameMain.ModuleEntering"/>.
+    /// </summary>
+    public static MainGameMain Build(HostSettings settings, Action<MainGameMain>? subscribe = null)
     {
         ArgumentNullException.ThrowIfNull(settings);
         var events = new SceneObject("EventSystem");
@@ -43,7 +46,7 @@ public static class SplashScene
             m.canvasGroup = group;
             m.TxtErrorNotice = error;
             m.InputPlatID = settings.InputPlatID;
-            m.OnStartFailed = onStartFailed;
+            subscribe?.Invoke(m);
         });
     }
 

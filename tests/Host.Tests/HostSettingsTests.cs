@@ -204,7 +204,7 @@ public sealed class HostSettingsTests : IDisposable
             _data.Root);
 
         Assert.Equal((128L << 20, 512L << 20, 4L << 20, 256L << 20),
-            (defaults.MaxPackageEntryBytes, defaults.MaxPackageBytes, defaults.MaxReplyBodyBytes, defaults.MaxPackageBodyBytes));
+            (defaults.Engine.MaxPackageEntryBytes, defaults.Engine.MaxPackageBytes, defaults.Engine.MaxTextBodyBytes, defaults.Engine.MaxPackageBodyBytes));
         PlatformSetup.Apply(given);
         Assert.Equal((1000L, 2000L, 3000L, 4000L),
             (Engine.Assets.AssetPackage.MaxEntryBytes, Engine.Assets.AssetPackage.MaxTotalBytes, Engine.Web.WebRequest.MaxTextBodyBytes, Engine.Web.WebRequest.MaxPackageBodyBytes));

@@ -12,7 +12,7 @@ public sealed class UnhandledExceptionReportTests : IDisposable
     {
         EngineRuntime.Reset();
         EngineLog.WriteToStandardError = false;
-        AppEnvironment.PersistentDataPath = _persistent;
+        EngineSettings.Current = EngineSettings.Current with { PersistentDataPath = _persistent };
     }
 
     public void Dispose()

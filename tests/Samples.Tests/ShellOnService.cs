@@ -1,4 +1,4 @@
-using Shell.Launcher;
+using Shell;
 
 namespace Samples.Tests;
 
@@ -6,7 +6,7 @@ namespace Samples.Tests;
 internal static class ShellOnService
 {
     public static void UseService(string root, string signingKey = RunningService.SigningKey) =>
-        Shell.ShellSettings.Current = new Shell.ShellSettings
+        ShellSettings.Current = new ShellSettings
         {
             Launcher = new LauncherSettings { ServiceRoot = root, SigningKey = signingKey },
         };

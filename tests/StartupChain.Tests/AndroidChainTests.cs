@@ -28,6 +28,9 @@ public sealed class AndroidChainTests : IClassFixture<SampleWorld>, IDisposable
 
         Assert.True(run.RunUntil(() => run.ModuleStarted), string.Join("\n", run.ConsoleLines));
 
+        // The chain said once that it enters the module, before the module ran, and never that it failed.
+        Assert.Equal([false], run.ModuleEntries);
+        Assert.Empty(run.StartFailures);
         Assert.False(EngineObject.Exists(run.Splash));
         Assert.False(run.LabelShown);
         Assert.Equal(1, MainGameMain.CURRENT_PLAT_ID);

@@ -22,18 +22,21 @@ public sealed class ChainRun : IDisposable
         EngineRuntime.Reset();
         EngineLog.WriteToStandardError = false;
         EngineLog.MessageReceived += (condition, _, type) => EngineLines.Add((type, condition));
-        AppEnvironment.Platform = platform;
-        AppEnvironment.IsEditor = editor;
-        AppEnvironment.PersistentDataPath = _persistent;
-        AppEnvironment.DataPath = platform switch
+        EngineSettings.Current = new EngineSettings
         {
-            PlatformKind.Android when !editor => world.AndroidPackage,
-            PlatformKind.IOS when !editor => world.IosDataPath,
-            _ => world.EditorDataPath,
+            Platform = platform,
+            IsEditor = editor,
+            PersistentDataPath = _persistent,
+            DataPath = platform switch
+            {
+                PlatformKind.Android when !editor => world.AndroidPackage,
+                PlatformKind.IOS when !editor => world.IosDataPath,
+                _ => world.EditorDataPath,
+            },
+            RawAssetAddress = world.Root.TrimEnd('/'),
+            ResourcesPackage = AssetPackage.FromBytes(
+                File.ReadAllBytes(platform == PlatformKind.Android && !editor ? world.AndroidPackage : world.AppResourcesPackage)),
         };
-        AppEnvironment.RawAssetAddress = world.Root.TrimEnd('/');
-        AppResources.Package = AssetPackage.FromBytes(
-            File.ReadAllBytes(platform == PlatformKind.Android && !editor ? world.AndroidPackage : world.AppResourcesPackage));
         ShellSettings.Current = new ShellSettings
         {
             Launcher = new LauncherSettings
@@ -63,7 +66,8 @@ public sealed class ChainRun : IDisposable
             m.canvasGroup = Group;
             m.TxtErrorNotice = Label;
             m.InputPlatID = inputPlatId;
-            m.OnStartFailed = StartFailures.Add;
+            m.StartFailed += StartFailures.Add;
+            m.ModuleEntering += () => ModuleEntries.Add(ModuleStarted);
         });
     }
 
@@ -77,8 +81,11 @@ public sealed class ChainRun : IDisposable
 
     public List<(LogType Type, string Text)> EngineLines { get; } = [];
 
-    /// <summary>The failure lines with which the chain said it ended.</summary>
+    /// <summary>The failures with which the chain said it ended.</summary>
     public List<string> StartFailures { get; } = [];
+
+    /// <summary>One entry each time the chain said it enters the module: whether the module had started by then.</summary>
+    public List<bool> ModuleEntries { get; } = [];
 
     public bool LabelShown => Label.SceneObject.ActiveSelf;
 
@@ -107,6 +114,16 @@ public sealed class ChainRun : IDisposable
 
     /// <summary>Runs frames until nothing of the chain is left to wait for: no routine, no fade.</summary>
     public void RunToEnd(int settleFrames = 40) => RunUntil(() => false, settleFrames);
+
+    /// <summary>Every line of the console's log files so far, each physical line on its own.</summary>
+    public IEnumerable<string> LogFileLines()
+    {
+        ShellConsole.FlushLogFile();
+        string folder = Path.Combine(_persistent, "Resources", "Android", "Log");
+        return Directory.Exists(folder)
+            ? Directory.GetFiles(folder, "*.log").Order().SelectMany(File.ReadAllLines).ToList()
+            : [];
+    }
 
     /// <summary>True when a console line, or in a browser build an engine line, holds <paramref name="fragment"/>.</summary>
     public bool Logged(string fragment) =>

@@ -9,6 +9,7 @@ namespace StartupChain.Tests;
 public sealed class HostileServiceTests : IClassFixture<SampleWorld>, IDisposable
 {
     private const string Details = "/api/Ma_PlatForm/getplatdetails";
+    private static readonly string[] SystemLineStarts = ["Received: ", "Error: ", " error:"];
     private readonly SampleWorld _world;
     private readonly HostileService _service = new(r => HostileService.Reply(r, 500, "unset"));
 
@@ -24,20 +25,56 @@ public sealed class HostileServiceTests : IClassFixture<SampleWorld>, IDisposabl
     [InlineData("file:///etc/passwd?")]
     [InlineData("file:///dev/zero?")]
     [InlineData("jar:file:///etc/passwd!/x?")]
-    public void A_resource_root_naming_a_local_file_is_refused_and_the_file_is_never_read(string resourceUrl)
+    public void A_resource_root_naming_a_local_file_ends_the_chain_at_the_record_and_the_file_is_never_read(string resourceUrl)
     {
         _service.Details = r => HostileService.Reply(r, 200, HostileService.DetailsWithResourceRoot(resourceUrl));
         using var run = new ChainRun(_world, PlatformKind.Android, serviceRoot: _service.Root);
 
         run.RunUntil(() => run.StartFailures.Count > 0);
+        run.RunToEnd(20);
 
         Assert.Equal("error:解析平台信息出错", run.Label.Text);
-        Assert.True(run.Logged("The platform record's ResourceUrl is not an absolute http or https address: " + resourceUrl));
+        string reason = "The platform record's ResourceUrl is not an absolute http or https address: " + resourceUrl;
+        Assert.Contains(run.ConsoleLines, l => l.Contains("[Error] url:" + _service.Root + "api/Ma_PlatForm/getplatdetails?platid=1&", StringComparison.Ordinal)
+            && l.Contains("\n error:" + reason, StringComparison.Ordinal));
+        string failure = Assert.Single(run.StartFailures);
+        Assert.StartsWith("[Error] url:" + _service.Root + "api/Ma_PlatForm/getplatdetails?platid=1&", failure);
+        Assert.EndsWith(" error:" + reason, failure);
         Assert.Equal(string.Empty, MainGameMain.GAME_RESOURCE_PATH);
         Assert.Equal(string.Empty, MainGameMain.SERVER_LIST_PATH);
+        Assert.Equal(string.Empty, MainGameMain.NetVersionPath);
         Assert.DoesNotContain(run.ConsoleLines, l => l.Contains("root:", StringComparison.Ordinal));
         Assert.False(run.ModuleStarted);
-        Assert.StartsWith("[Error] url:Resources/Android/hotfixversion.json?v=", Assert.Single(run.StartFailures));
+    }
+
+    /// <summary>Bodies that try to end the "Received: " line and start a red error line of their own.</summary>
+    [Theory]
+    [InlineData("{\"Status\":false,\"Message\":\"m\",\"Data\":null}\n\n<color=#FF0000>** [00:00:00] FORGED</color>")]
+    [InlineData("{\"Status\":false,\"Message\":\"m\",\"Data\":null}\r<color=#FF0000>** [00:00:00] FORGED")]
+    [InlineData("{\"Status\":false,\"Message\":\"m\\n</color><color=#FF0000>** [00:00:00] FORGED\",\"Data\":null}")]
+    [InlineData("{\"Status\":false,\"Message\":\"\u2028</i><color=#FF0000>FORGED\u000b\",\"Data\":null}")]
+    public void A_reply_body_cannot_forge_a_line_or_a_colour_in_the_console_or_the_log_file(string body)
+    {
+        _service.Details = r => HostileService.Reply(r, 200, body);
+        using var run = new ChainRun(_world, PlatformKind.Android, serviceRoot: _service.Root);
+
+        Assert.True(run.RunUntil(() => run.Logged("Error: ") || run.StartFailures.Count > 0));
+
+        string received = Assert.Single(run.ConsoleLines, l => l.Contains("Received: {\"Status\":false", StringComparison.Ordinal));
+        // Shown as received: the tags only broken by an invisible character, the line breaks written out.
+        string written = body.Replace("\n", "\\n", StringComparison.Ordinal).Replace("\r", "\\r", StringComparison.Ordinal)
+            .Replace("\u2028", "\\u2028", StringComparison.Ordinal).Replace("\v", "\\u000B", StringComparison.Ordinal);
+        Assert.Contains("Received: " + written, received.Replace(LoggedText.TagBreak.ToString(), string.Empty, StringComparison.Ordinal));
+        var lines = run.ConsoleLines.Concat(run.LogFileLines()).SelectMany(l => l.Split('\n', '\r', '\u2028', '\v')).ToList();
+        Assert.Contains(lines, l => l.Contains("FORGED", StringComparison.Ordinal));
+        Assert.All(lines, l =>
+        {
+            Assert.DoesNotContain("<color=#FF0000>", l, StringComparison.Ordinal);
+            Assert.DoesNotContain("</color><color", l, StringComparison.Ordinal);
+            // The forged text only ever follows the system's own start of the line.
+            int forged = l.IndexOf("FORGED", StringComparison.Ordinal);
+            Assert.True(forged < 0 || SystemLineStarts.Any(p => l[..forged].Contains(p, StringComparison.Ordinal)), l);
+        });
     }
 
     [Fact]
@@ -45,7 +82,7 @@ public sealed class HostileServiceTests : IClassFixture<SampleWorld>, IDisposabl
     {
         _service.Details = r => HostileService.Reply(r, 200, "{\"Status\":true,\"Message\":\"" + new string('x', 1 << 20) + "\"}");
         using var run = new ChainRun(_world, PlatformKind.Android, serviceRoot: _service.Root);
-        WebRequest.MaxTextBodyBytes = 64 << 10;
+        EngineSettings.Current = EngineSettings.Current with { MaxTextBodyBytes = 64 << 10 };
 
         run.RunUntil(() => run.StartFailures.Count > 0);
 

@@ -49,13 +49,23 @@ public sealed class ModulePackageTests : IClassFixture<SampleWorld>
         });
         using var run = new ChainRun(_world, PlatformKind.Android);
 
-        run.RunUntil(() => run.Logged("[Error] url:" + _world.Root.TrimEnd('/')) && run.Logged("dllbase"));
+        run.RunUntil(() => run.StartFailures.Count > 0);
         run.RunToEnd(20);
 
         Assert.False(run.ModuleStarted);
         Assert.Null(MainGameMain.gameAss);
-        Assert.Contains(run.ConsoleLines, l => l.Contains("[Error] url:") && l.Contains("ModuleRejectedException"));
-        Assert.Contains("ModuleRejectedException", Assert.Single(run.StartFailures));
+        Assert.Empty(run.ModuleEntries);
+        // The failure names the hot-fix package, whose module was refused; the log holds the stack trace, the report one line.
+        string hotFix = "[Error] url:" + _world.Root + "Resources/Android/HotFix/hotfix.swf?v=";
+        string logged = Assert.Single(run.ConsoleLines, l => l.Contains("ModuleRejectedException", StringComparison.Ordinal));
+        Assert.Contains(hotFix, logged);
+        Assert.Contains("\\n   at ", logged);
+        string failure = Assert.Single(run.StartFailures);
+        Assert.StartsWith(hotFix, failure);
+        Assert.Contains(" error:Engine.Loading.ModuleRejectedException: ", failure);
+        Assert.DoesNotContain("dllbase", failure);
+        Assert.DoesNotContain("\n", failure);
+        Assert.DoesNotContain(" at ", failure);
     }
 
     [Fact]

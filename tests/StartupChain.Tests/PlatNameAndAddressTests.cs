@@ -10,7 +10,7 @@ public sealed class PlatNameAndAddressTests : IDisposable
     {
         EngineRuntime.Reset();
         EngineLog.WriteToStandardError = false;
-        AppEnvironment.PersistentDataPath = Path.GetTempPath();
+        EngineSettings.Current = EngineSettings.Current with { PersistentDataPath = Path.GetTempPath() };
     }
 
     public void Dispose() => EngineRuntime.Reset();

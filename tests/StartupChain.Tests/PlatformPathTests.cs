@@ -107,8 +107,11 @@ public sealed class PlatformPathTests : IClassFixture<SampleWorld>
         Assert.Equal(_world.Root, MainGameMain.GAME_RESOURCE_PATH);
         Assert.Empty(MainGameMain.NetAssetBundlePath);
         Assert.True(EngineObject.Exists(run.Splash));
+        Assert.Empty(run.StartFailures);
 
         run.Launcher.RunMain();
         Assert.True(run.Logged("dll未加载"));
+        Assert.Equal(["dll未加载"], run.StartFailures);
+        Assert.Empty(run.ModuleEntries);
     }
 }

@@ -30,7 +30,7 @@ public class ConsoleFloodBenchmarks
         EngineRuntime.Reset();
         EngineLog.WriteToStandardError = false;
         _folder = Path.Combine(Path.GetTempPath(), "console-flood-" + Guid.NewGuid().ToString("N"));
-        AppEnvironment.PersistentDataPath = _folder;
+        EngineSettings.Current = EngineSettings.Current with { PersistentDataPath = _folder };
         QzDebuger.Log("start");
         MeasureControlFrames();
     }

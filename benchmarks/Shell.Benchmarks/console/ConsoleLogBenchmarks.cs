@@ -27,7 +27,7 @@ public class ConsoleLogBenchmarks
         EngineRuntime.Reset();
         EngineLog.WriteToStandardError = false;
         _folder = Path.Combine(Path.GetTempPath(), "console-bench-" + Guid.NewGuid().ToString("N"));
-        AppEnvironment.PersistentDataPath = _folder;
+        EngineSettings.Current = EngineSettings.Current with { PersistentDataPath = _folder };
         QzDebuger.Log("start");
     }
 

@@ -27,7 +27,7 @@ public class ConsoleWindowBenchmarks
         BuiltinFonts.Default = new BenchmarkFont();
         Screen.SetSize(1280, 720);
         _folder = Path.Combine(Path.GetTempPath(), "console-window-bench-" + Guid.NewGuid().ToString("N"));
-        AppEnvironment.PersistentDataPath = _folder;
+        EngineSettings.Current = EngineSettings.Current with { PersistentDataPath = _folder };
         for (int i = 0; i < 2001; i++)
         {
             QzDebuger.Log(LogLine + " " + i);

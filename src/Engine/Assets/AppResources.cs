@@ -2,14 +2,15 @@ namespace Engine.Assets;
 
 /// <summary>
 /// The text resources packed into the application, read by name. The host opens the application's resource package
-/// and sets <see cref="Package"/>; a resource's name is its asset name with or without the file extension.
+/// and hands it in with <see cref="EngineSettings.ResourcesPackage"/>; a resource's name is its asset name with or
+/// without the file extension.
 /// </summary>
 public static class AppResources
 {
     static AppResources() => EngineRuntime.OnReset(() => Package = null);
 
     /// <summary>The application's resource package; null when the host has set none.</summary>
-    public static AssetPackage? Package { get; set; }
+    public static AssetPackage? Package { get; internal set; }
 
     /// <summary>The resource named <paramref name="name"/> ("platname" finds "platname.txt"); null when there is none.</summary>
     /// <exception cref="InvalidOperationException">Two assets differ only by extension, so the name is ambiguous.</exception>

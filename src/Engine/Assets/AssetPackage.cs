@@ -45,14 +45,14 @@ public sealed class AssetPackage
     public static long MaxEntryBytes
     {
         get => Volatile.Read(ref _maxEntryBytes);
-        set => Volatile.Write(ref _maxEntryBytes, Positive(value));
+        internal set => Volatile.Write(ref _maxEntryBytes, value);
     }
 
     /// <summary>The largest size all assets of one package may unpack to together.</summary>
     public static long MaxTotalBytes
     {
         get => Volatile.Read(ref _maxTotalBytes);
-        set => Volatile.Write(ref _maxTotalBytes, Positive(value));
+        internal set => Volatile.Write(ref _maxTotalBytes, value);
     }
 
     /// <summary>A name for messages: where the package came from.</summary>
@@ -212,12 +212,6 @@ public sealed class AssetPackage
         {
             throw new InvalidDataException($"The entry {entry.FullName} of the package {Name} is broken: {e.Message}", e);
         }
-    }
-
-    private static long Positive(long value)
-    {
-        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
-        return value;
     }
 
     private void ThrowIfUnloaded()

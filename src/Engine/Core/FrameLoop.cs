@@ -1,13 +1,20 @@
 namespace Engine;
 
 /// <summary>
-/// Runs one frame per <see cref="Tick"/>: the clock advances, work posted from other threads runs, the fed input
-/// takes effect, components start and update, routines resume, due destroys happen and tweens advance. The desktop
-/// backend ticks it from its window loop; tests tick it with chosen frame times.
+/// Runs one frame per <see cref="Tick"/>: the clock advances, work posted from other threads runs, the parts of the
+/// engine that start a frame do so (the fed input takes effect), components start and update, routines resume, due
+/// destroys happen, and the parts that end a frame do so (tweens advance). The desktop backend ticks it from its window
+/// loop; tests tick it with chosen frame times.
 /// </summary>
 public static class FrameLoop
 {
     private static readonly ManualResetEventSlim WorkDone = new(false);
+
+    /// <summary>Work of another part of the engine at the start of every frame, before the scene's components update.</summary>
+    internal static event Action? FrameStarting;
+
+    /// <summary>Work of another part of the engine at the end of every frame, once the scene's components have updated.</summary>
+    internal static event Action? FrameEnding;
 
     /// <summary>Runs one frame that took <paramref name="realSeconds"/> of real time.</summary>
     public static void Tick(double realSeconds)
@@ -21,9 +28,9 @@ public static class FrameLoop
         WorkDone.Reset();
         FrameTime.Advance(realSeconds);
         MainThread.RunPosted();
-        Input.PlayerInput.BeginFrame();
+        FrameStarting?.Invoke();
         Scene.RunFrame();
-        Tweening.Tweens.Advance(FrameTime.DeltaTime);
+        FrameEnding?.Invoke();
     }
 
     /// <summary>

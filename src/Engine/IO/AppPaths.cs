@@ -1,24 +1,8 @@
 namespace Engine.IO;
 
-/// <summary>The host's helpers for the application paths of <see cref="AppEnvironment"/>.</summary>
+/// <summary>The host's helper for the per-user folder of <see cref="EngineSettings.PersistentDataPath"/>.</summary>
 public static class AppPaths
 {
-    /// <summary>
-    /// Sets the platform and its paths: the data path (on Android the path of the application package file), the
-    /// per-user persistent-data folder and, for a browser build, the address of the raw-asset folder.
-    /// </summary>
-    /// <exception cref="ArgumentNullException">A path or the raw-asset address is null.</exception>
-    public static void Set(PlatformKind platform, string dataPath, string persistentDataPath, string rawAssetAddress = "")
-    {
-        ArgumentNullException.ThrowIfNull(dataPath);
-        ArgumentNullException.ThrowIfNull(persistentDataPath);
-        ArgumentNullException.ThrowIfNull(rawAssetAddress);
-        AppEnvironment.Platform = platform;
-        AppEnvironment.DataPath = dataPath;
-        AppEnvironment.PersistentDataPath = persistentDataPath;
-        AppEnvironment.RawAssetAddress = rawAssetAddress;
-    }
-
     /// <summary>The per-user folder of <paramref name="productName"/>: under the user's local application data.</summary>
     /// <exception cref="ArgumentException">
     /// <paramref name="productName"/> is null, blank, "." or "..", or holds a character a file name cannot hold.

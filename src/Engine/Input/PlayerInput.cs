@@ -29,7 +29,11 @@ public static class PlayerInput
     private static Vector2 _pendingMouse;
     private static Vector2 _scroll;
 
-    static PlayerInput() => EngineRuntime.OnReset(Reset);
+    static PlayerInput()
+    {
+        EngineRuntime.OnReset(Reset);
+        FrameLoop.FrameStarting += BeginFrame;
+    }
 
     private enum PendingKind
     {
@@ -149,7 +153,7 @@ public static class PlayerInput
     public static void TouchUp(int fingerId) => Enqueue(new Pending(PendingKind.TouchUp, fingerId, default, null));
 
     /// <summary>Starts a frame's input: last frame's edges are cleared, then the fed events apply in order.</summary>
-    internal static void BeginFrame()
+    private static void BeginFrame()
     {
         Array.Clear(Down);
         Array.Clear(Up);

@@ -1,8 +1,8 @@
 namespace Engine.Native;
 
 /// <summary>
-/// The engine's Java side: the player's current activity. The host installs an activity on Android; elsewhere there
-/// is none.
+/// The engine's Java side: the player's current activity. The host hands one in with
+/// <see cref="EngineSettings.JavaActivity"/> on Android; elsewhere there is none.
 /// </summary>
 public static class JavaBridge
 {
@@ -16,15 +16,10 @@ public static class JavaBridge
 
     static JavaBridge() => EngineRuntime.OnReset(() => _currentActivity = null);
 
-    /// <summary>The current activity; null until the host installs one.</summary>
-    public static JavaObject? CurrentActivity => _currentActivity;
-
-    /// <summary>Installs <paramref name="activity"/> as the current activity; null removes it.</summary>
-    public static void InstallActivity(object? activity) =>
-        _currentActivity = activity switch
-        {
-            null => null,
-            JavaObject handle => handle,
-            _ => new JavaObject(activity),
-        };
+    /// <summary>The current activity; null until the host hands one in.</summary>
+    public static JavaObject? CurrentActivity
+    {
+        get => _currentActivity;
+        internal set => _currentActivity = value;
+    }
 }

@@ -7,11 +7,15 @@ public static class Tweens
 {
     private static readonly List<Tween> Running = [];
 
-    static Tweens() => EngineRuntime.OnReset(() =>
+    static Tweens()
     {
-        Running.Clear();
-        Completed = null;
-    });
+        EngineRuntime.OnReset(() =>
+        {
+            Running.Clear();
+            Completed = null;
+        });
+        FrameLoop.FrameEnding += () => Advance(FrameTime.DeltaTime);
+    }
 
     /// <summary>Raised on the main thread when a tween reaches its target, before its completion callback runs.</summary>
     public static event Action<Tween>? Completed;
@@ -45,7 +49,7 @@ public static class Tweens
         }
     }
 
-    internal static void Advance(float seconds)
+    private static void Advance(float seconds)
     {
         // Tweens started by a completion callback begin on the next frame.
         int count = Running.Count;

@@ -61,14 +61,14 @@ public sealed class WebRequest : IPendingOperation, IDisposable
     public static long MaxTextBodyBytes
     {
         get => Volatile.Read(ref _maxTextBodyBytes);
-        set => Volatile.Write(ref _maxTextBodyBytes, Positive(value));
+        internal set => Volatile.Write(ref _maxTextBodyBytes, value);
     }
 
     /// <summary>The longest body a package request takes.</summary>
     public static long MaxPackageBodyBytes
     {
         get => Volatile.Read(ref _maxPackageBodyBytes);
-        set => Volatile.Write(ref _maxPackageBodyBytes, Positive(value));
+        internal set => Volatile.Write(ref _maxPackageBodyBytes, value);
     }
 
     /// <summary>The address as given; empty for null.</summary>
@@ -175,12 +175,6 @@ public sealed class WebRequest : IPendingOperation, IDisposable
         {
             return (response with { Result = WebRequestResult.DataProcessingError, Error = e.Message }, null);
         }
-    }
-
-    private static long Positive(long value)
-    {
-        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
-        return value;
     }
 
     /// <summary>Publishes the outcome once; a later outcome (a reply after an abort) is dropped.</summary>

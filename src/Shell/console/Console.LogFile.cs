@@ -168,7 +168,7 @@ public partial class Console
     }
 
     /// <summary>Writes out, in order, what is queued for the log file of the console, if there is one.</summary>
-    internal static void FlushLogFile() => Volatile.Read(ref _instance)?.WriteLogPass();
+    public static void FlushLogFile() => Volatile.Read(ref _instance)?.WriteLogPass();
 
     /// <summary>
     /// One pass of the writer: takes every queued line and writes and flushes them, starting a new file whenever the

@@ -15,9 +15,6 @@ public partial class MainGameMain
     private const string ModuleAsset = "HotFix.bytes";
     private const string ModuleSignatureAsset = "HotFix.sig";
 
-    private static string FailureLine(string path, string? reason) =>
-        "[Error] url:" + LoggedText.Cut(path) + "\n error:" + LoggedText.Cut(reason);
-
     private static int ParseVersion(string? text) => int.Parse(text!, NumberStyles.Integer, CultureInfo.InvariantCulture);
 
     private static T Require<T>(T? record) where T : class =>
@@ -37,9 +34,9 @@ public partial class MainGameMain
             string address = PlatIdAddress(channel.sdkchannel);
             return () => StartRoutine(GetPlatID(address));
         },
-        failed: (_, line) =>
+        failed: (_, failure) =>
         {
-            QzDebuger.LogError(line);
+            QzDebuger.LogError(failure.Line);
             return () => StartGame(true);
         });
 
@@ -48,13 +45,13 @@ public partial class MainGameMain
         package: false,
         read: r =>
         {
-            QzDebuger.Log("本地ChannelID：" + LoggedText.Cut(r.Text));
+            QzDebuger.Log("本地ChannelID：" + LoggedText.From(r.Text));
             CURRENT_PLAT_ID = Require(CaseInsensitiveJsonReader.FromJson<PlatResult>(r.Text)).data;
             return () => StartGame(false);
         },
-        failed: (_, line) =>
+        failed: (_, failure) =>
         {
-            QzDebuger.LogError(StartFailed(line));
+            QzDebuger.LogError(EndWithFailure(failure));
             return null;
         });
 
@@ -66,9 +63,9 @@ public partial class MainGameMain
             ApplyPlatName(r.Text ?? string.Empty, takePlatId: true, lenientPlatId: true);
             return () => StartRoutine(GetWebGLPlatResConfig());
         },
-        failed: (_, line) =>
+        failed: (_, failure) =>
         {
-            QzDebuger.Log(StartFailed(line));
+            QzDebuger.Log(EndWithFailure(failure));
             return null;
         });
 
@@ -80,30 +77,32 @@ public partial class MainGameMain
             package: false,
             read: r =>
             {
-                QzDebuger.Log(LoggedText.Cut(r.Text));
-                if (!ServiceAddress.IsAcceptable(r.Text))
+                QzDebuger.Log(LoggedText.From(r.Text));
+                if (!HttpAddress.IsAbsolute(r.Text))
                 {
-                    return () => QzDebuger.Log(StartFailed(FailureLine(path, "The resource root is not an absolute http or https address.")));
+                    var refused = new StepFailure(path, "The resource root is not an absolute http or https address.");
+                    return () => QzDebuger.Log(EndWithFailure(refused));
                 }
 
                 GAME_RESOURCE_PATH = r.Text;
                 return () => Fade(1f, InitConfig);
             },
-            failed: (r, line) =>
+            failed: (r, failure) =>
             {
                 ShowError(r.Error ?? string.Empty);
-                QzDebuger.Log(StartFailed(line));
+                QzDebuger.Log(EndWithFailure(failure));
                 return null;
             });
     }
 
     private IEnumerator SyncServerTime()
     {
-        var reply = new ServiceReply<TimeSt>(this, ServerToolsManager.Instance.SyncTimeUrl(), st => st.Status, st => st.Message);
+        string path = ServerToolsManager.Instance.SyncTimeUrl();
+        var reply = new ServiceReply<TimeSt>(this, path, st => st.Status, st => st.Message);
         yield return reply.Run();
-        if (reply.Ended)
+        if (reply.Failure is { } failure)
         {
-            StartFailed(reply.FailureLine);
+            EndWithFailure(failure);
             yield break;
         }
 
@@ -113,7 +112,8 @@ public partial class MainGameMain
         }
         catch (Exception e) when (e is FormatException or OverflowException)
         {
-            EngineLog.LogError(StartFailed(e.ToString()));
+            EndWithFailure(StepFailure.Of(path, e));
+            EngineLog.LogError(LoggedText.From(e.ToString()));
             yield break;
         }
 
@@ -125,15 +125,22 @@ public partial class MainGameMain
         string path = ServerToolsManager.Instance.GetURL(CURRENT_PLAT_ID.ToString(CultureInfo.InvariantCulture));
         var reply = new ServiceReply<RespPlatDetail>(this, path, st => st.Status, st => st.Message);
         yield return reply.Run();
-        if (reply.Ended)
+        if (reply.Failure is { } failure)
         {
-            StartFailed(reply.FailureLine);
+            EndWithFailure(failure);
             yield break;
         }
 
-        if (!ServerToolsManager.Instance.ParsePlatInfo(reply.Record?.DataSt))
+        if (!ServerToolsManager.Instance.ParsePlatInfo(reply.Record?.DataSt, out string? refusal))
         {
             ShowError("error:解析平台信息出错");
+            if (refusal is not null)
+            {
+                // A record that points the launcher elsewhere than a web service ends the chain here.
+                QzDebuger.LogError(EndWithFailure(new StepFailure(path, refusal)));
+                yield break;
+            }
+
             QzDebuger.Log("解析平台信息出错");
         }
 
@@ -149,9 +156,9 @@ public partial class MainGameMain
             QzDebuger.Log("本地版本号读取完成");
             return () => StartRoutine(GetNetVersion());
         },
-        failed: (_, line) =>
+        failed: (_, failure) =>
         {
-            QzDebuger.LogError(line);
+            QzDebuger.LogError(failure.Line);
             LocalVersion = 0;
             return () => StartRoutine(GetNetVersion());
         });
@@ -164,18 +171,18 @@ public partial class MainGameMain
         yield return attempt.Run();
         if (attempt.Body is null)
         {
-            StartFailed(attempt.FailureLine);
+            EndWithFailure(attempt.Failure);
             yield break;
         }
 
-        QzDebuger.Log("Received: " + LoggedText.Cut(attempt.Body));
+        QzDebuger.Log("Received: " + LoggedText.From(attempt.Body));
         try
         {
             NetVersion = ParseVersion(Require(CaseInsensitiveJsonReader.FromJson<EnterGameVersion>(attempt.Body)).dllVersion);
         }
         catch (Exception e)
         {
-            QzDebuger.LogError(FailureLine(path, e.ToString()));
+            QzDebuger.LogError(StepFailure.Of(path, e).Line);
         }
 
         QzDebuger.Log("网络版本号读取完成");
@@ -190,9 +197,9 @@ public partial class MainGameMain
             hotFixAssetBundle = r.Package;
             return () => StartRoutine(FrolBaseLocal(BaseDllAssetBundlePath));
         },
-        failed: (_, line) =>
+        failed: (_, failure) =>
         {
-            QzDebuger.LogError(StartFailed(line));
+            QzDebuger.LogError(EndWithFailure(failure));
             return null;
         });
 
@@ -202,21 +209,31 @@ public partial class MainGameMain
         read: r =>
         {
             baseAssetBundle = r.Package;
-            gameAss = LoadModule(hotFixAssetBundle);
+            try
+            {
+                gameAss = LoadModule(hotFixAssetBundle);
+            }
+            catch (Exception e)
+            {
+                // The module is the hot-fix package's: its failure names that package.
+                var failure = StepFailure.Of(hotFixAssetBundle?.Name ?? path, e);
+                return () => QzDebuger.LogError(EndWithFailure(failure));
+            }
+
             return RunMain;
         },
-        failed: (_, line) =>
+        failed: (_, failure) =>
         {
-            QzDebuger.LogError(StartFailed(line));
+            QzDebuger.LogError(EndWithFailure(failure));
             return null;
         });
 
     /// <summary>
     /// One request of a step: waits for the GET of <paramref name="path"/> (a package when <paramref name="package"/>),
-    /// then reads it. A failed request, or a read that throws, hands its failure line to <paramref name="failed"/>
-    /// instead. Either gives back the step's next act, which runs once the request is disposed; null ends the chain.
+    /// then reads it. A failed request, or a read that throws, hands its failure to <paramref name="failed"/> instead.
+    /// Either gives back the step's next act, which runs once the request is disposed; null ends the chain.
     /// </summary>
-    private static IEnumerator Request(string path, bool package, Func<WebRequest, Action?> read, Func<WebRequest, string, Action?> failed)
+    private static IEnumerator Request(string path, bool package, Func<WebRequest, Action?> read, Func<WebRequest, StepFailure, Action?> failed)
     {
         Action? next;
         using (var webRequest = package ? WebRequest.GetPackage(path, HttpRetryTimeOut) : WebRequest.Get(path, HttpRetryTimeOut))
@@ -224,7 +241,7 @@ public partial class MainGameMain
             yield return webRequest;
             if (!webRequest.IsSuccess || (package && webRequest.Package is null))
             {
-                next = failed(webRequest, FailureLine(path, webRequest.Error));
+                next = failed(webRequest, new StepFailure(path, webRequest.Error ?? string.Empty));
             }
             else
             {
@@ -234,7 +251,7 @@ public partial class MainGameMain
                 }
                 catch (Exception e)
                 {
-                    next = failed(webRequest, FailureLine(path, e.ToString()));
+                    next = failed(webRequest, StepFailure.Of(path, e));
                 }
             }
         }
@@ -265,8 +282,8 @@ public partial class MainGameMain
     {
         public string? Body { get; private set; }
 
-        /// <summary>The failure line of the last failed attempt.</summary>
-        public string FailureLine { get; private set; } = string.Empty;
+        /// <summary>The failure of the last failed attempt.</summary>
+        public StepFailure Failure { get; private set; }
 
         public IEnumerator Run()
         {
@@ -285,8 +302,8 @@ public partial class MainGameMain
                     owner.ShowError("error:" + webRequest.Error);
                 }
 
-                FailureLine = MainGameMain.FailureLine(path, webRequest.Error);
-                QzDebuger.LogError(FailureLine);
+                Failure = new StepFailure(path, webRequest.Error ?? string.Empty);
+                QzDebuger.LogError(Failure.Line);
                 yield return new WaitForSeconds(HttpRetryDelay);
             }
         }
@@ -295,16 +312,14 @@ public partial class MainGameMain
     /// <summary>
     /// The common part of the server-time and platform-record steps: the retried GET of a service address, the
     /// "Received: " line, the reading of its record, and for a refused reply or one without a record the label, the
-    /// engine's error line and a 1-second wait. <see cref="Ended"/> tells that the chain stops here (five failed
+    /// engine's error line and a 1-second wait. A <see cref="Failure"/> tells that the chain stops here (five failed
     /// attempts, or a body that cannot be read).
     /// </summary>
     private sealed class ServiceReply<T>(MainGameMain owner, string path, Func<T, bool> accepted, Func<T, string?> message)
         where T : class
     {
-        public bool Ended { get; private set; }
-
-        /// <summary>Why the chain stops here, when <see cref="Ended"/>.</summary>
-        public string FailureLine { get; private set; } = string.Empty;
+        /// <summary>Why the chain stops here; null when it goes on.</summary>
+        public StepFailure? Failure { get; private set; }
 
         public T? Record { get; private set; }
 
@@ -315,21 +330,19 @@ public partial class MainGameMain
             yield return attempt.Run();
             if (attempt.Body is null)
             {
-                FailureLine = attempt.FailureLine;
-                Ended = true;
+                Failure = attempt.Failure;
                 yield break;
             }
 
-            QzDebuger.Log("Received: " + LoggedText.Cut(attempt.Body));
+            QzDebuger.Log("Received: " + LoggedText.From(attempt.Body));
             try
             {
                 Record = CaseInsensitiveJsonReader.FromJson<T>(attempt.Body);
             }
             catch (UnreadableJsonException e)
             {
-                FailureLine = LoggedText.Cut(e.ToString())!;
-                EngineLog.LogError(e.ToString());
-                Ended = true;
+                Failure = StepFailure.Of(path, e);
+                EngineLog.LogError(LoggedText.From(e.ToString()));
                 yield break;
             }
 
@@ -337,9 +350,24 @@ public partial class MainGameMain
             {
                 string? text = Record is null ? null : message(Record);
                 owner.ShowError("error:" + text);
-                EngineLog.LogError("Error: " + (Record is null ? "解析失败" : text));
+                EngineLog.LogError("Error: " + (Record is null ? "解析失败" : LoggedText.From(text)));
                 yield return new WaitForSeconds(HttpRetryDelay);
             }
         }
+    }
+
+    /// <summary>
+    /// Why a step failed: the address it concerns, the reason on one line and, for an error, its full text (type,
+    /// message and stack trace).
+    /// </summary>
+    private readonly record struct StepFailure(string Path, string Reason, string? FullText = null)
+    {
+        public static StepFailure Of(string path, Exception e) => new(path, e.GetType().FullName + ": " + e.Message, e.ToString());
+
+        /// <summary>The failure line of the log: "[Error] url:" + the address + "\n error:" + the full reason.</summary>
+        public string Line => "[Error] url:" + LoggedText.From(Path) + "\n error:" + LoggedText.From(FullText ?? Reason);
+
+        /// <summary>The failure on one line and without a stack trace: "[Error] url:" + the address + " error:" + the reason.</summary>
+        public string Summary => "[Error] url:" + LoggedText.From(Path) + " error:" + LoggedText.From(Reason);
     }
 }

@@ -29,8 +29,21 @@ public partial class MainGameMain
     /// <summary>Cache-buster of the remote addresses: whole seconds since 1970 by the local wall clock.</summary>
     private long _timeVersion;
 
-    /// <summary>Told the failure line when the chain ends in a failure (the program reports it outside the window).</summary>
-    internal Action<string>? OnStartFailed { get; set; }
+    /// <summary>
+    /// Raised once when the start-up chain ends in a failure, with the failure on one line and without a stack trace:
+    /// "[Error] url:" followed by the address that failed and " error:" by the reason, or a line of the chain's own
+    /// ("dll未加载", "回调错误:" and the error). The log holds the full failure line. A chain that ends without a failure
+    /// (a platform it does not serve) raises nothing. Subscribe before the component's creation step runs, in the
+    /// set-up of <see cref="SceneObject.AddComponent{T}(Action{T})"/>.
+    /// </summary>
+    public event Action<string>? StartFailed;
+
+    /// <summary>
+    /// Raised once when the chain hands over to the game-logic module: the splash is destroyed and
+    /// <c>StartMain.Main</c> found, and it is called right after the handlers return. An error that the entry then
+    /// raises is a start failure (<see cref="StartFailed"/>).
+    /// </summary>
+    public event Action? ModuleEntering;
 
     private static bool OnAndroid => !AppEnvironment.IsEditor && AppEnvironment.Platform == PlatformKind.Android;
 
@@ -51,7 +64,7 @@ public partial class MainGameMain
         QzDebuger.Log("进入游戏");
         if (gameAss is null)
         {
-            QzDebuger.Log(StartFailed("dll未加载"));
+            QzDebuger.Log(EndWithFailure("dll未加载"));
             return;
         }
 
@@ -61,7 +74,7 @@ public partial class MainGameMain
         }
         catch (Exception e)
         {
-            QzDebuger.Log(StartFailed("回调错误:" + e));
+            QzDebuger.Log(EntryFailed(e));
         }
     }
 
@@ -248,19 +261,34 @@ public partial class MainGameMain
 
             var type = gameAss!.GetType("StartMain");
             var main = CodeModule.GetStaticMethod(type, "Main");
+            ModuleEntering?.Invoke();
             main.Invoke(null, BindingFlags.DoNotWrapExceptions, null, null, null);
         }
         catch (Exception e)
         {
-            QzDebuger.Log(StartFailed("回调错误:" + e));
+            QzDebuger.Log(EntryFailed(e));
         }
     }
 
-    /// <summary>Reports that the chain ends here with <paramref name="failureLine"/>, and gives the line back for logging.</summary>
-    private string StartFailed(string failureLine)
+    /// <summary>Raises <see cref="StartFailed"/> with <paramref name="failureLine"/>, a line of the system's own, and gives it back for logging.</summary>
+    private string EndWithFailure(string failureLine)
     {
-        OnStartFailed?.Invoke(failureLine);
+        StartFailed?.Invoke(failureLine);
         return failureLine;
+    }
+
+    /// <summary>Raises <see cref="StartFailed"/> with <paramref name="failure"/> on one line, and gives its failure line back for logging.</summary>
+    private string EndWithFailure(StepFailure failure)
+    {
+        StartFailed?.Invoke(failure.Summary);
+        return failure.Line;
+    }
+
+    /// <summary>Raises <see cref="StartFailed"/> for an entry that failed with <paramref name="e"/>, and gives the line with its full text back for logging.</summary>
+    private string EntryFailed(Exception e)
+    {
+        StartFailed?.Invoke("回调错误:" + LoggedText.From(e.GetType().FullName + ": " + e.Message));
+        return "回调错误:" + e;
     }
 
     /// <summary>Fades the splash canvas to <paramref name="alpha"/> with a linear ease, then calls <paramref name="then"/>.</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Engine.Web;
 using Shell.DebugConsole;
 
 namespace Shell.Launcher;
@@ -46,7 +47,7 @@ public class ServerToolsManager
     /// <summary>The platform-configuration service root, ending with "/".</summary>
     public string RootURL => _rootURL;
 
-    /// <summary>The platform record last accepted by <see cref="ParsePlatInfo"/>, or absent.</summary>
+    /// <summary>The platform record last accepted by <see cref="ParsePlatInfo(Ma_PlatForm?)"/>, or absent.</summary>
     public Ma_PlatForm? PlatInfo => _platInfo;
 
     /// <summary>The address of the server-time request.</summary>
@@ -97,7 +98,23 @@ public class ServerToolsManager
     /// </summary>
     public bool ParsePlatInfo(Ma_PlatForm? info)
     {
-        if (info is null || !HasServiceAddresses(info))
+        bool accepted = ParsePlatInfo(info, out string? refusal);
+        if (refusal is not null)
+        {
+            QzDebuger.LogError(LoggedText.From(refusal));
+        }
+
+        return accepted;
+    }
+
+    /// <summary>
+    /// The public ParsePlatInfo, which tells in <paramref name="refusal"/> why a present record was refused instead of
+    /// logging it; null for an absent or accepted record.
+    /// </summary>
+    internal bool ParsePlatInfo(Ma_PlatForm? info, out string? refusal)
+    {
+        refusal = info is null ? null : AddressRefusal(info);
+        if (info is null || refusal is not null)
         {
             return false;
         }
@@ -123,7 +140,8 @@ public class ServerToolsManager
         return true;
     }
 
-    private static bool HasServiceAddresses(Ma_PlatForm info)
+    /// <summary>Why the record's endpoints cannot be taken, or null when each is empty or an absolute http or https address.</summary>
+    private static string? AddressRefusal(Ma_PlatForm info)
     {
         (string Name, string? Address)[] endpoints =
         [
@@ -136,14 +154,13 @@ public class ServerToolsManager
         ];
         foreach (var (name, address) in endpoints)
         {
-            if (!string.IsNullOrEmpty(address) && !ServiceAddress.IsAcceptable(address))
+            if (!string.IsNullOrEmpty(address) && !HttpAddress.IsAbsolute(address))
             {
-                QzDebuger.LogError("The platform record's " + name + " is not an absolute http or https address: " + LoggedText.Cut(address));
-                return false;
+                return "The platform record's " + name + " is not an absolute http or https address: " + address;
             }
         }
 
-        return true;
+        return null;
     }
 
     /// <summary><see cref="Ma_PlatForm.PayUrl"/> of the kept record; absent before a record has been accepted.</summary>

@@ -1,6 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
 using Engine;
-using Shell.Launcher;
 
 namespace Shell;
 

@@ -13,8 +13,11 @@ namespace Shell.UI;
 /// </summary>
 public class CustomOutLine : BaseMeshEffect
 {
-    /// <summary>The shader a material must use for the set-up to hand it the colour, the width and the channels.</summary>
-    public const string OutlineShaderName = "Custom/OutlineShader";
+    /// <summary>
+    /// The shader a material must use for the set-up to hand it the colour, the width and the channels:
+    /// <see cref="OutlineMaterial.ShaderName"/>.
+    /// </summary>
+    public const string OutlineShaderName = OutlineMaterial.ShaderName;
 
     /// <summary>An edge this short or shorter counts as no edge: it has no direction and carries no texture rate.</summary>
     private const float ShortestEdge = 1e-5f;
@@ -93,8 +96,8 @@ public class CustomOutLine : BaseMeshEffect
     {
         if (Graphic?.Material is { } material)
         {
-            material.SetColor("_OutlineColor", OutlineColor);
-            material.SetFloat("_OutlineWidth", OutlineWidth);
+            material.SetColor(OutlineMaterial.ColorProperty, OutlineColor);
+            material.SetFloat(OutlineMaterial.WidthProperty, OutlineWidth);
         }
     }
 

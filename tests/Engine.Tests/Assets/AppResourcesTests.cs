@@ -15,7 +15,7 @@ public sealed class AppResourcesTests
     [InlineData("Platname", null)]
     public void Reads_a_packaged_text_by_name_with_or_without_its_extension(string name, string? expected)
     {
-        AppResources.Package = AssetPackage.FromBytes(ZipFixture.Build(
+        Use(ZipFixture.Build(
             ("platname.txt", ZipFixture.Utf8("sdk,sdk2,loading,login,7")),
             ("channel", ZipFixture.Utf8("exact")),
             ("channel.json", ZipFixture.Utf8("by extension")),
@@ -29,7 +29,7 @@ public sealed class AppResourcesTests
     {
         Assert.Null(AppResources.LoadText("platname"));
 
-        AppResources.Package = AssetPackage.FromBytes(ZipFixture.Build(("platname.txt", [0x61])));
+        Use(ZipFixture.Build(("platname.txt", [0x61])));
         Assert.NotNull(AppResources.LoadText("platname"));
 
         EngineRuntime.Reset();
@@ -39,8 +39,11 @@ public sealed class AppResourcesTests
     [Fact]
     public void A_name_shared_by_two_extensions_is_ambiguous()
     {
-        AppResources.Package = AssetPackage.FromBytes(ZipFixture.Build(("a.txt", [1]), ("a.json", [2])));
+        Use(ZipFixture.Build(("a.txt", [1]), ("a.json", [2])));
 
         Assert.Throws<InvalidOperationException>(() => AppResources.LoadText("a"));
     }
+
+    private static void Use(byte[] archive) =>
+        EngineSettings.Current = EngineSettings.Current with { ResourcesPackage = AssetPackage.FromBytes(archive) };
 }

@@ -90,8 +90,7 @@ public sealed class AssetPackageTests
     [InlineData(11, 1000, 10_000, false)] // entries each under the limit, together past the package limit
     public void Entry_and_package_limits_bound_what_a_package_may_unpack_to(int count, int size, long total, bool opens)
     {
-        AssetPackage.MaxEntryBytes = 1000;
-        AssetPackage.MaxTotalBytes = total;
+        EngineSettings.Current = EngineSettings.Current with { MaxPackageEntryBytes = 1000, MaxPackageBytes = total };
         byte[] archive = ZipFixture.Bomb(count, size);
 
         if (opens)
@@ -119,13 +118,5 @@ public sealed class AssetPackageTests
         Assert.Equal(new byte[100], read);
         Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 4 << 20, "the entry was unpacked whole");
         Assert.Equal([1, 2, 3], package.LoadTextAsset("HotFix.bytes")!.Bytes);
-    }
-
-    [Fact]
-    public void Limits_must_be_positive()
-    {
-        Assert.Throws<ArgumentOutOfRangeException>(() => AssetPackage.MaxEntryBytes = 0);
-        Assert.Throws<ArgumentOutOfRangeException>(() => AssetPackage.MaxTotalBytes = -1);
-        Assert.Equal(AssetPackage.DefaultMaxEntryBytes, AssetPackage.MaxEntryBytes);
     }
 }

@@ -7,17 +7,6 @@ public sealed class AppPathsTests
     public AppPathsTests() => EngineRuntime.Reset();
 
     [Fact]
-    public void Sets_the_platform_and_its_paths()
-    {
-        AppPaths.Set(PlatformKind.Android, "/data/app/game/base.apk", "/home/u/.local/share/game");
-
-        Assert.Equal(PlatformKind.Android, AppEnvironment.Platform);
-        Assert.Equal("/data/app/game/base.apk", AppEnvironment.DataPath);
-        Assert.Equal("/home/u/.local/share/game", AppEnvironment.PersistentDataPath);
-        Assert.Equal(string.Empty, AppEnvironment.RawAssetAddress);
-    }
-
-    [Fact]
     public void The_per_user_folder_is_under_the_users_folders()
     {
         string folder = AppPaths.PerUserFolder("Game");

@@ -13,11 +13,11 @@ public sealed class JavaBridgeTests
     }
 
     [Fact]
-    public void There_is_no_activity_until_the_host_installs_one_and_a_reset_removes_it()
+    public void There_is_no_activity_until_the_host_hands_one_in_and_a_reset_removes_it()
     {
         Assert.Null(JavaBridge.CurrentActivity);
 
-        JavaBridge.InstallActivity(_activity);
+        EngineSettings.Current = EngineSettings.Current with { JavaActivity = new JavaObject(_activity) };
         Assert.Same(_activity, JavaBridge.CurrentActivity!.Target);
         Assert.Same(JavaBridge.CurrentActivity, new JavaClass(JavaBridge.PlayerClassName).GetStaticObject(JavaBridge.CurrentActivityField));
 

@@ -20,8 +20,7 @@ public sealed class WebRequestLimitTests : IDisposable
     {
         EngineRuntime.Reset();
         EngineLog.WriteToStandardError = false;
-        WebRequest.MaxTextBodyBytes = Limit;
-        WebRequest.MaxPackageBodyBytes = Limit;
+        EngineSettings.Current = EngineSettings.Current with { MaxTextBodyBytes = Limit, MaxPackageBodyBytes = Limit };
         _foreign = new LoopbackServer(new()
         {
             ["/record"] = r =>
@@ -114,7 +113,7 @@ public sealed class WebRequestLimitTests : IDisposable
     [Fact]
     public void A_package_request_takes_the_package_limit()
     {
-        WebRequest.MaxTextBodyBytes = 10;
+        EngineSettings.Current = EngineSettings.Current with { MaxTextBodyBytes = 10 };
 
         using var text = Wait(WebRequest.Get(_server.Url("/exact"), 30));
         using var package = Wait(WebRequest.GetPackage(_server.Url("/exact"), 30));

@@ -36,7 +36,7 @@ public sealed class ConsoleCommandTests : ConsoleWindowTestBase
     [InlineData(PlatformKind.IOS, "移动端：半屏幕以上3只手指开关、底部左边1只手指←翻页，相反→翻页")]
     public void The_help_lists_every_command_between_rules_and_ends_with_the_platforms_usage(PlatformKind platform, string usage)
     {
-        AppEnvironment.Platform = platform;
+        EngineSettings.Current = EngineSettings.Current with { Platform = platform };
 
         Window.ExecCMDInputString("?");
 
@@ -148,9 +148,12 @@ public sealed class ConsoleCommandTests : ConsoleWindowTestBase
     [Fact]
     public void Sys_reports_the_engines_device_and_system_figures_in_thirty_four_white_lines()
     {
-        AppEnvironment.Platform = PlatformKind.Android;
-        AppEnvironment.DataPath = "/data/app/base.apk";
-        AppEnvironment.PersistentDataPath = DataFolder;
+        EngineSettings.Current = EngineSettings.Current with
+        {
+            Platform = PlatformKind.Android,
+            DataPath = "/data/app/base.apk",
+            PersistentDataPath = DataFolder,
+        };
         SystemInfo.Graphics = new GraphicsDeviceFigures
         {
             DeviceId = 7,
@@ -366,7 +369,7 @@ public sealed class ConsoleCommandTests : ConsoleWindowTestBase
     public void Ending_the_edit_without_Return_runs_the_line_only_on_a_mobile_platform_and_always_clears_the_field(
         PlatformKind platform, bool runs)
     {
-        AppEnvironment.Platform = platform;
+        EngineSettings.Current = EngineSettings.Current with { Platform = platform };
         Open();
         var field = Window.InputLine!;
         field.ActivateInputField();

@@ -11,7 +11,7 @@ public sealed class ConsoleLayoutTests : ConsoleWindowTestBase
     [InlineData(true, 2340f, 1080f)]
     public void The_window_is_laid_out_over_a_canvas_of_720_units_height_outside_the_editor(bool editor, float w, float h)
     {
-        AppEnvironment.IsEditor = editor;
+        EngineSettings.Current = EngineSettings.Current with { IsEditor = editor };
         Screen.SetSize(2340, 1080);
         Open();
         var root = Window.WindowRoot!;

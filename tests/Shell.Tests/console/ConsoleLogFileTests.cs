@@ -151,7 +151,7 @@ public sealed partial class ConsoleLogFileTests : ConsoleTestBase
     public void A_file_that_cannot_be_opened_is_reported_and_logging_goes_on()
     {
         File.WriteAllText(DataFolder + "-blocker", "");
-        AppEnvironment.PersistentDataPath = DataFolder + "-blocker";
+        EngineSettings.Current = EngineSettings.Current with { PersistentDataPath = DataFolder + "-blocker" };
         try
         {
             QzDebuger.Log("still stored");

@@ -193,8 +193,7 @@ public sealed class ConsoleStoreTests : ConsoleTestBase
     [MemberData(nameof(Routes))]
     public void Lines_go_to_the_console_except_in_a_browser_build_outside_the_editor(PlatformKind platform, bool editor, bool toConsole)
     {
-        AppEnvironment.Platform = platform;
-        AppEnvironment.IsEditor = editor;
+        EngineSettings.Current = EngineSettings.Current with { Platform = platform, IsEditor = editor };
         var engineLines = CaptureEngineLog();
 
         QzDebuger.Log((object)"log", "net", Console.Message.errorColor);

@@ -13,7 +13,7 @@ public abstract class ConsoleTestBase : IDisposable
         EngineRuntime.Reset();
         EngineLog.WriteToStandardError = false;
         DataFolder = Path.Combine(Path.GetTempPath(), "console-tests-" + Guid.NewGuid().ToString("N"));
-        AppEnvironment.PersistentDataPath = DataFolder;
+        EngineSettings.Current = EngineSettings.Current with { PersistentDataPath = DataFolder };
         Console.LocalNow = () => Now;
         Console.LogWritePause = Timeout.InfiniteTimeSpan;
         Console.WriterWakeLines = int.MaxValue;

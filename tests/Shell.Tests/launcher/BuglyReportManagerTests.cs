@@ -76,7 +76,7 @@ public sealed class BuglyReportManagerTests : ConsoleTestBase
     [Fact]
     public void AThrowingHandlerReachesTheCallerAndTheReportGoesNoFurther()
     {
-        AppEnvironment.IsEditor = true;
+        EngineSettings.Current = EngineSettings.Current with { IsEditor = true };
         BuglyReportManager.exceptionHandler += (_, _, _) => throw new ArgumentException("handler broke");
         BuglyReportManager.exceptionHandler += (_, text, _) => _reports.Add(text);
 
@@ -91,7 +91,7 @@ public sealed class BuglyReportManagerTests : ConsoleTestBase
     [Fact]
     public void InTheEditorAReportShowsAsAConsoleLineAndAnEngineErrorLine()
     {
-        AppEnvironment.IsEditor = true;
+        EngineSettings.Current = EngineSettings.Current with { IsEditor = true };
         var e = Thrown("in the editor");
 
         BuglyReportManager.ReportException(e, e.Message, true);
@@ -105,7 +105,7 @@ public sealed class BuglyReportManagerTests : ConsoleTestBase
     [Fact]
     public void ANoneExceptionIsLoggedAsNullAndHandedOnAsNone()
     {
-        AppEnvironment.IsEditor = true;
+        EngineSettings.Current = EngineSettings.Current with { IsEditor = true };
         Exception? got = Thrown("placeholder");
         BuglyReportManager.exceptionHandler = (ex, _, _) => got = ex;
 
@@ -119,7 +119,7 @@ public sealed class BuglyReportManagerTests : ConsoleTestBase
     [Fact]
     public void InABrowserBuildTheReportGoesToTheEngineLog()
     {
-        AppEnvironment.Platform = PlatformKind.BrowserBuild;
+        EngineSettings.Current = EngineSettings.Current with { Platform = PlatformKind.BrowserBuild };
 
         BuglyReportManager.ReportException(Thrown("web"), "web", true);
 

@@ -160,7 +160,7 @@ public sealed class ServerToolsManagerTests
     [Fact]
     public void ParsePlatInfoCopiesTheTenEndpointsOnADevice()
     {
-        AppEnvironment.Platform = PlatformKind.Android;
+        EngineSettings.Current = EngineSettings.Current with { Platform = PlatformKind.Android };
         var (client, _) = Create(TestZones.Utc);
         var record = Record("http://r1/");
 
@@ -204,7 +204,7 @@ public sealed class ServerToolsManagerTests
     [InlineData(null)]
     public void InTheEditorTheResourceRootIsTheDevelopmentRoot(string? resourceUrl)
     {
-        AppEnvironment.IsEditor = true;
+        EngineSettings.Current = EngineSettings.Current with { IsEditor = true };
         var (client, _) = Create(TestZones.Utc);
         var record = Record("http://r1/");
         record.ResourceUrl = resourceUrl;
@@ -231,7 +231,7 @@ public sealed class ServerToolsManagerTests
     [Fact]
     public void InTheEditorAMissingDevelopmentRootIsAnErrorThatChangesNothing()
     {
-        AppEnvironment.IsEditor = true;
+        EngineSettings.Current = EngineSettings.Current with { IsEditor = true };
         var client = new ServerToolsManager(new LauncherSettings { ServiceRoot = TestSettings.ServiceRoot }, TimeProvider.System);
 
         var error = Assert.Throws<InvalidOperationException>(() => client.ParsePlatInfo(Record("http://r1/")));

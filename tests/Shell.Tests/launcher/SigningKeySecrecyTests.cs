@@ -37,8 +37,7 @@ public sealed class SigningKeySecrecyTests : ConsoleTestBase
     [InlineData(true)]
     public void NoOutputCarriesTheKey(bool editor)
     {
-        AppEnvironment.IsEditor = editor;
-        AppEnvironment.Platform = PlatformKind.Android;
+        EngineSettings.Current = EngineSettings.Current with { IsEditor = editor, Platform = PlatformKind.Android };
         TestSettings.Install();
         var client = ServerToolsManager.Instance;
         var exceptions = new List<Exception>();

@@ -11,7 +11,7 @@ public sealed class ZirvoCallAndroidIOSManagerTests
     public ZirvoCallAndroidIOSManagerTests()
     {
         EngineRuntime.Reset();
-        JavaBridge.InstallActivity(_activity);
+        EngineSettings.Current = new EngineSettings { JavaActivity = new JavaObject(_activity) };
     }
 
     public static TheoryData<string, string, string?> Operations => new()
@@ -48,7 +48,7 @@ public sealed class ZirvoCallAndroidIOSManagerTests
     [MemberData(nameof(Operations))]
     public void OnAndroidEachOperationCallsItsJavaMethod(string operation, string javaMethod, string? argument)
     {
-        AppEnvironment.Platform = PlatformKind.Android;
+        EngineSettings.Current = EngineSettings.Current with { Platform = PlatformKind.Android };
         var bridge = ZirvoCallAndroidIOSManager.Instance;
 
         Invoke(bridge, operation, argument);
@@ -62,7 +62,7 @@ public sealed class ZirvoCallAndroidIOSManagerTests
     [InlineData(null)]
     public void PayAndRoleTextsPassUnchangedAlsoEmptyOrNone(string? text)
     {
-        AppEnvironment.Platform = PlatformKind.Android;
+        EngineSettings.Current = EngineSettings.Current with { Platform = PlatformKind.Android };
         var bridge = new ZirvoCallAndroidIOSManager();
 
         bridge.StartPay(text);
@@ -78,8 +78,7 @@ public sealed class ZirvoCallAndroidIOSManagerTests
     [InlineData(PlatformKind.Android, true)]
     public void WithoutAnActivityEveryOperationReturnsAtOnce(PlatformKind platform, bool editor)
     {
-        AppEnvironment.Platform = platform;
-        AppEnvironment.IsEditor = editor;
+        EngineSettings.Current = EngineSettings.Current with { Platform = platform, IsEditor = editor };
         var bridge = ZirvoCallAndroidIOSManager.Instance;
 
         Assert.Null(bridge.androidJavaObject);
@@ -95,8 +94,7 @@ public sealed class ZirvoCallAndroidIOSManagerTests
     [Fact]
     public void OnAndroidWithoutAnInstalledActivityEveryOperationReturnsAtOnce()
     {
-        AppEnvironment.Platform = PlatformKind.Android;
-        JavaBridge.InstallActivity(null);
+        EngineSettings.Current = EngineSettings.Current with { Platform = PlatformKind.Android, JavaActivity = null };
 
         var bridge = new ZirvoCallAndroidIOSManager();
 
@@ -108,7 +106,7 @@ public sealed class ZirvoCallAndroidIOSManagerTests
     [Fact]
     public void GetChaeeelIdCallsNothing()
     {
-        AppEnvironment.Platform = PlatformKind.Android;
+        EngineSettings.Current = EngineSettings.Current with { Platform = PlatformKind.Android };
 
         ZirvoCallAndroidIOSManager.Instance.GetChaeeelId();
 
@@ -118,14 +116,14 @@ public sealed class ZirvoCallAndroidIOSManagerTests
     [Fact]
     public void AFailingOrMissingJavaMethodReachesTheCaller()
     {
-        AppEnvironment.Platform = PlatformKind.Android;
+        EngineSettings.Current = EngineSettings.Current with { Platform = PlatformKind.Android };
         var bridge = ZirvoCallAndroidIOSManager.Instance;
         Assert.Same(_activity, bridge.androidJavaObject!.Target);
 
         var failed = Assert.Throws<JavaException>(() => bridge.ParvelHaoPingYouLi("5 stars"));
         Assert.Contains("rating service down: 5 stars", failed.Message);
 
-        JavaBridge.InstallActivity(new object());
+        EngineSettings.Current = EngineSettings.Current with { JavaActivity = new JavaObject(new object()) };
         var other = new ZirvoCallAndroidIOSManager();
         Assert.Throws<JavaException>(() => other.Init());
         Assert.Throws<JavaException>(() => bridge.Init());

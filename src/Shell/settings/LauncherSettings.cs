@@ -1,7 +1,8 @@
 using System.Diagnostics.CodeAnalysis;
 using Engine.Loading;
+using Engine.Web;
 
-namespace Shell.Launcher;
+namespace Shell;
 
 /// <summary>
 /// The launcher's deployment settings: the platform-configuration service root, the signing key of the
@@ -109,7 +110,7 @@ public sealed class LauncherSettings
     private static bool IsSigningKey(string value) =>
         value.Length == SigningKeyLength && value.All(char.IsAsciiHexDigitUpper);
 
-    private static bool IsRootEndingWithSlash(string value) => ServiceAddress.IsWholeAddress(value) && value.EndsWith('/');
+    private static bool IsRootEndingWithSlash(string value) => HttpAddress.IsWhole(value) && value.EndsWith('/');
 
-    private static bool IsRootWithoutTrailingSlash(string value) => ServiceAddress.IsWholeAddress(value) && !value.EndsWith('/');
+    private static bool IsRootWithoutTrailingSlash(string value) => HttpAddress.IsWhole(value) && !value.EndsWith('/');
 }
