@@ -134,7 +134,7 @@ public partial class Console
         bool onMainThread = MainThread.IsCurrent;
         lock (_lock)
         {
-            Keep(ref message, onMainThread, null);
+            Keep(ref message, onMainThread, null, null);
         }
 
         return message;
@@ -143,9 +143,10 @@ public partial class Console
     /// <summary>
     /// Appends a message to its queue and, when <paramref name="fileOf"/> is given, to that console's line queue in the
     /// same hold of _lock, so both keep one order. A line of a custom type past the bound goes to the main queue, its
-    /// type named, after a line that says so the first time. The caller holds _lock.
+    /// type named, after a line that says so the first time. <paramref name="guiText"/>, when given, is the message's
+    /// GUI text, built beforehand. The caller holds _lock.
     /// </summary>
-    private static void Keep(ref Message message, bool onMainThread, Console? fileOf)
+    private static void Keep(ref Message message, bool onMainThread, Console? fileOf, string? guiText)
     {
         var queue = FindCustomQueue(message.customType);
         if (queue == _messages && !string.IsNullOrEmpty(message.customType))
@@ -158,20 +159,21 @@ public partial class Console
                     MessageType.WARNING,
                     Message.warningColor,
                     null);
-                Append(ref note, _messages, onMainThread, fileOf ?? _instance);
+                Append(ref note, _messages, onMainThread, fileOf ?? _instance, null);
             }
 
             message = message.WithTypeNamed();
+            guiText = null;
         }
 
-        Append(ref message, queue, onMainThread, fileOf);
+        Append(ref message, queue, onMainThread, fileOf, guiText);
     }
 
     /// <summary>
     /// Appends at the tail of <paramref name="queue"/>, its oldest dropped beyond the bound. The window follows a
     /// message of the main thread at once and one of another thread on its next frame. The caller holds _lock.
     /// </summary>
-    private static void Append(ref Message message, Queue<Message> queue, bool onMainThread, Console? fileOf)
+    private static void Append(ref Message message, Queue<Message> queue, bool onMainThread, Console? fileOf, string? guiText)
     {
         Message? dropped = queue.Count > maxLinesForDisplay ? queue.Dequeue() : null;
         queue.Enqueue(message);
@@ -184,7 +186,7 @@ public partial class Console
             console._storedByOtherThreads = true;
         }
 
-        fileOf?.AddToAsyncWriteBuff(message.ToGUIString());
+        fileOf?.AddToAsyncWriteBuff(guiText ?? message.ToGUIString());
     }
 
     /// <summary>Stores a line from any thread and hands it to the log file; on the main thread the first line creates the console.</summary>
@@ -213,11 +215,10 @@ public partial class Console
         }
 
         var message = new Message(messageObject, messageType, displayColor, customType);
-        if (Volatile.Read(ref _instance) is not null)
-        {
-            // The GUI text for the file is built before the lock is taken.
-            message.ToGUIString();
-        }
+
+        // The GUI text for the file is built before the lock is taken, on a copy: the queue does not hold it twice.
+        var forFile = message;
+        string? guiText = Volatile.Read(ref _instance) is null ? null : forFile.ToGUIString();
 
         lock (_lock)
         {
@@ -228,7 +229,7 @@ public partial class Console
 
             if (_instance is { } console)
             {
-                Keep(ref message, false, console);
+                Keep(ref message, false, console, guiText);
             }
             else
             {
@@ -255,12 +256,12 @@ public partial class Console
         if (dropped > 0)
         {
             var note = new Message(dropped + " lines of other threads were dropped before the console existed.", MessageType.WARNING, Message.warningColor, null);
-            Keep(ref note, true, this);
+            Keep(ref note, true, this, null);
         }
 
         while (_linesBeforeConsole.TryDequeue(out var message))
         {
-            Keep(ref message, true, this);
+            Keep(ref message, true, this, null);
         }
     }
 
