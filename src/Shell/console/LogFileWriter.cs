@@ -36,17 +36,20 @@ internal sealed class LogFileWriter
     private readonly Func<string> _newPath;
     private readonly Func<int, string> _droppedNote;
 
-    // Lock order: _writerLock, then _fileLock, then thisLock.
+    // Lock order: _writerLock, then _fileLock, then thisLock, then _wakeLock.
     // Serialises starting and stopping.
     private readonly object _writerLock = new();
 
     // Guards streamWrite and the batch: writing a batch, switching to a new file and closing never overlap.
     private readonly object _fileLock = new();
 
-    // Guards the line queue and the writer thread's wake-up.
+    // Guards the line queue.
     private readonly object thisLock = new();
     private readonly BoundedQueue<string> LogQueue = new(line => (long)line.Length * sizeof(char));
     private Queue<string> _spareQueue = new();
+
+    // Guards the writer thread's wake-up, apart from the line queue, so a woken writer does not wait for the loggers.
+    private readonly object _wakeLock = new();
     private bool _wakePending;
     private bool _stopWriting;
 
@@ -93,10 +96,14 @@ internal sealed class LogFileWriter
                 OpenFile(ownName: false);
             }
 
-            lock (thisLock)
+            lock (_wakeLock)
             {
                 _stopWriting = false;
                 _wakePending = false;
+            }
+
+            lock (thisLock)
+            {
                 isAsyncWritingLog = true;
             }
 
@@ -120,10 +127,10 @@ internal sealed class LogFileWriter
             AppDomain.CurrentDomain.ProcessExit -= OnProcessExit;
             if (logThread is not null)
             {
-                lock (thisLock)
+                lock (_wakeLock)
                 {
                     _stopWriting = true;
-                    Monitor.Pulse(thisLock);
+                    Monitor.Pulse(_wakeLock);
                 }
 
                 logThread.Join();
@@ -254,11 +261,11 @@ internal sealed class LogFileWriter
     {
         while (true)
         {
-            lock (thisLock)
+            lock (_wakeLock)
             {
                 while (!_wakePending && !_stopWriting)
                 {
-                    Monitor.Wait(thisLock);
+                    Monitor.Wait(_wakeLock);
                 }
 
                 if (_stopWriting)
@@ -277,10 +284,10 @@ internal sealed class LogFileWriter
 
     private void Wake()
     {
-        lock (thisLock)
+        lock (_wakeLock)
         {
             _wakePending = true;
-            Monitor.Pulse(thisLock);
+            Monitor.Pulse(_wakeLock);
         }
     }
 
