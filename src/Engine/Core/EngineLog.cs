@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Diagnostics;
 
 namespace Engine;
@@ -7,18 +6,23 @@ namespace Engine;
 /// The engine's own log. Every line goes to <see cref="MessageReceived"/> on the main thread and, while
 /// <see cref="WriteToStandardError"/> is set, to standard error. Lines logged on other threads wait for the next
 /// frames, in their order, at most <see cref="LinesPerFrame"/> a frame; past <see cref="MaxWaitingLines"/> waiting
-/// lines the oldest are dropped, and a warning line says how many.
+/// lines, or <see cref="MaxWaitingBytes"/> of their texts (two bytes a character), the oldest are dropped, and a warning
+/// line says how many. The newest line is kept whatever its size.
 /// </summary>
 public static class EngineLog
 {
     internal const int LinesPerFrame = 1_000;
     internal const int MaxWaitingLines = 10_000;
+    internal const long MaxWaitingBytes = 16L << 20;
 
     private static readonly object SinkLock = new();
-    private static readonly ConcurrentQueue<(string Condition, string StackTrace, LogType Type)> Waiting = new();
-    private static int _waitingCount;
+
+    // Guards the waiting lines, their bytes, the dropped count and whether a delivery is posted.
+    private static readonly object WaitingLock = new();
+    private static readonly Queue<(string Condition, string StackTrace, LogType Type)> Waiting = new();
+    private static long _waitingBytes;
     private static int _droppedCount;
-    private static int _deliveryPosted;
+    private static bool _deliveryPosted;
 
     /// <summary>Raised on the main thread for every logged line.</summary>
     public static event LogMessageHandler? MessageReceived;
@@ -47,10 +51,13 @@ public static class EngineLog
     {
         MessageReceived = null;
         WriteToStandardError = true;
-        Waiting.Clear();
-        _waitingCount = 0;
-        _droppedCount = 0;
-        _deliveryPosted = 0;
+        lock (WaitingLock)
+        {
+            Waiting.Clear();
+            _waitingBytes = 0;
+            _droppedCount = 0;
+            _deliveryPosted = false;
+        }
     }
 
     private static string Text(object? message) => message?.ToString() ?? "Null";
@@ -73,44 +80,70 @@ public static class EngineLog
             return;
         }
 
-        Waiting.Enqueue((condition, stackTrace, type));
-        if (Interlocked.Increment(ref _waitingCount) > MaxWaitingLines && Waiting.TryDequeue(out _))
+        lock (WaitingLock)
         {
-            Interlocked.Decrement(ref _waitingCount);
-            Interlocked.Increment(ref _droppedCount);
-        }
+            Waiting.Enqueue((condition, stackTrace, type));
+            _waitingBytes += Bytes(condition, stackTrace);
+            while (Waiting.Count > 1 && (Waiting.Count > MaxWaitingLines || _waitingBytes > MaxWaitingBytes))
+            {
+                var oldest = Waiting.Dequeue();
+                _waitingBytes -= Bytes(oldest.Condition, oldest.StackTrace);
+                _droppedCount++;
+            }
 
-        PostDelivery();
+            if (!_deliveryPosted)
+            {
+                _deliveryPosted = true;
+                MainThread.Post(DeliverWaiting);
+            }
+        }
     }
 
-    private static void PostDelivery()
-    {
-        if (Interlocked.Exchange(ref _deliveryPosted, 1) == 0)
-        {
-            MainThread.Post(DeliverWaiting);
-        }
-    }
+    private static long Bytes(string condition, string stackTrace) => ((long)condition.Length + stackTrace.Length) * sizeof(char);
 
     /// <summary>On the main thread: the drop count, if any, then the oldest waiting lines, a frame's share of them.</summary>
     private static void DeliverWaiting()
     {
-        Volatile.Write(ref _deliveryPosted, 0);
-        int dropped = Interlocked.Exchange(ref _droppedCount, 0);
+        int dropped;
+        lock (WaitingLock)
+        {
+            dropped = _droppedCount;
+            _droppedCount = 0;
+        }
+
         if (dropped > 0)
         {
             Raise(dropped + " log lines of other threads were dropped: they came faster than the frames could take them.",
                 string.Empty, LogType.Warning);
         }
 
-        for (int i = 0; i < LinesPerFrame && Waiting.TryDequeue(out var line); i++)
+        for (int i = 0; i < LinesPerFrame && TryTakeWaiting(out var line); i++)
         {
-            Interlocked.Decrement(ref _waitingCount);
             Raise(line.Condition, line.StackTrace, line.Type);
         }
 
-        if (!Waiting.IsEmpty)
+        lock (WaitingLock)
         {
-            PostDelivery();
+            // What is left waits for the next frame.
+            _deliveryPosted = Waiting.Count > 0;
+            if (_deliveryPosted)
+            {
+                MainThread.Post(DeliverWaiting);
+            }
+        }
+    }
+
+    private static bool TryTakeWaiting(out (string Condition, string StackTrace, LogType Type) line)
+    {
+        lock (WaitingLock)
+        {
+            if (!Waiting.TryDequeue(out line))
+            {
+                return false;
+            }
+
+            _waitingBytes -= Bytes(line.Condition, line.StackTrace);
+            return true;
         }
     }
 

@@ -148,6 +148,21 @@ public partial class Console
         /// <summary>The same as <see cref="ToGUIString"/>.</summary>
         public override string ToString() => ToGUIString();
 
+        /// <summary>The bytes of the texts this copy holds, two a character.</summary>
+        internal readonly long HeldBytes => ((long)text.Length + formatted.Length) * sizeof(char);
+
+        /// <summary>A copy for the main queue: no custom type, and the custom type in brackets after the time stamp, if any.</summary>
+        internal readonly Message WithTypeNamed()
+        {
+            var copy = this;
+            bool stamped = type is not (>= MessageType.SYSTEM and <= MessageType.ZIRVO) && text != "<null>";
+            int at = stamped ? text.IndexOf("] ", StringComparison.Ordinal) + 2 : 0;
+            copy.text = string.Concat(text.AsSpan(0, at), "[" + customType + "] ", text.AsSpan(at));
+            copy.formatted = string.Empty;
+            copy.customType = null;
+            return copy;
+        }
+
         /// <summary>"&lt;color=#" + RRGGBB + opener + body + closer, built in one allocation.</summary>
         private static string Tagged(Color32 c, string opener, string body, string closer) =>
             $"<color=#{c.R:X2}{c.G:X2}{c.B:X2}{opener}{body}{closer}";

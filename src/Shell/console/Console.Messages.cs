@@ -10,16 +10,28 @@ public partial class Console
     private static int maxLinesForDisplay = 2000;
     private static readonly Queue<Message> _messages = new();
     private const int StackKeyLength = 128;
-    private const int MaxLinesBeforeConsole = 10_000;
     private static readonly Dictionary<string, Queue<Message>> customQueueMessages = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, Queue<Message>>.AlternateLookup<ReadOnlySpan<char>> CustomQueueByKey =
         customQueueMessages.GetAlternateLookup<ReadOnlySpan<char>>();
 
+    // Whether the line that says custom types are past their bound was stored since the last clear.
+    private static bool _customQueuesFullSaid;
+
+    // Lines of other threads logged before the console existed, and whether the main thread was asked to create it.
+    private static readonly BoundedQueue<Message> _linesBeforeConsole = new(message => message.HeldBytes);
+    private static bool _consoleRequested;
+
     // Set under _lock when another thread stored a message; the main thread's next frame follows them.
     private volatile bool _storedByOtherThreads;
 
-    private static int _linesPostedBeforeConsole;
-    private static int _linesDroppedBeforeConsole;
+    /// <summary>Custom types that get a queue of their own; a line of any other goes to the main queue, its type named.</summary>
+    internal const int MaxCustomQueues = 100;
+
+    /// <summary>Lines of other threads that wait for the console to exist, at most; past it the oldest are dropped.</summary>
+    internal const int MaxLinesBeforeConsole = 10_000;
+
+    /// <summary>Bytes (two a character) of the lines that wait for the console to exist, at most, as for the line bound.</summary>
+    internal const long MaxBytesBeforeConsole = 16L << 20;
 
     /// <summary>Empties every message queue; creates the console when it does not exist yet.</summary>
     public static void Clear()
@@ -89,7 +101,10 @@ public partial class Console
         return new Color32(r, g, b, 255).ToColor();
     }
 
-    /// <summary>The queue of a custom type; the caller holds _lock. A known type's lower-cased key is not allocated again.</summary>
+    /// <summary>
+    /// The queue of a custom type; the caller holds _lock. A known type's lower-cased key is not allocated again. A new
+    /// type past <see cref="MaxCustomQueues"/> gets no queue of its own: the main queue is returned.
+    /// </summary>
     private static Queue<Message> FindCustomQueue(string? customType)
     {
         if (string.IsNullOrEmpty(customType))
@@ -101,6 +116,11 @@ public partial class Console
         customType.AsSpan().ToLower(key, CultureInfo.CurrentCulture);
         if (!CustomQueueByKey.TryGetValue(key, out var queue))
         {
+            if (customQueueMessages.Count >= MaxCustomQueues)
+            {
+                return _messages;
+            }
+
             queue = new Queue<Message>();
             customQueueMessages.Add(new string(key), queue);
         }
@@ -108,37 +128,65 @@ public partial class Console
         return queue;
     }
 
-    private static Message CreateNew(object? messageObject, MessageType messageType, Color displayColor, string? customType) =>
-        CreateNew(messageObject, messageType, displayColor, customType, null);
-
-    /// <summary>
-    /// Builds a message and appends it to its queue under _lock and, when <paramref name="fileOf"/> is given, to that
-    /// console's line queue in the same hold, so both keep one order. The window follows a message of the main thread
-    /// at once and one of another thread on its next frame.
-    /// </summary>
-    private static Message CreateNew(object? messageObject, MessageType messageType, Color displayColor, string? customType, Console? fileOf)
+    private static Message CreateNew(object? messageObject, MessageType messageType, Color displayColor, string? customType)
     {
         var message = new Message(messageObject, messageType, displayColor, customType);
-        string? guiText = fileOf is null ? null : message.ToGUIString();
         bool onMainThread = MainThread.IsCurrent;
         lock (_lock)
         {
-            var queue = FindCustomQueue(customType);
-            Message? dropped = queue.Count > maxLinesForDisplay ? queue.Dequeue() : null;
-            queue.Enqueue(message);
-            if (onMainThread)
-            {
-                MessageStored(queue, dropped, ref message);
-            }
-            else if (_instance is { } console)
-            {
-                console._storedByOtherThreads = true;
-            }
-
-            fileOf?.AddToAsyncWriteBuff(guiText!);
+            Keep(ref message, onMainThread, null, null);
         }
 
         return message;
+    }
+
+    /// <summary>
+    /// Appends a message to its queue and, when <paramref name="fileOf"/> is given, to that console's line queue in the
+    /// same hold of _lock, so both keep one order. A line of a custom type past the bound goes to the main queue, its
+    /// type named, after a line that says so the first time. <paramref name="guiText"/>, when given, is the message's
+    /// GUI text, built beforehand. The caller holds _lock.
+    /// </summary>
+    private static void Keep(ref Message message, bool onMainThread, Console? fileOf, string? guiText)
+    {
+        var queue = FindCustomQueue(message.customType);
+        if (queue == _messages && !string.IsNullOrEmpty(message.customType))
+        {
+            if (!_customQueuesFullSaid)
+            {
+                _customQueuesFullSaid = true;
+                var note = new Message(
+                    "Only " + MaxCustomQueues + " custom types get a queue of their own: lines of any other go to the main queue, their type in brackets.",
+                    MessageType.WARNING,
+                    Message.warningColor,
+                    null);
+                Append(ref note, _messages, onMainThread, fileOf ?? _instance, null);
+            }
+
+            message = message.WithTypeNamed();
+            guiText = null;
+        }
+
+        Append(ref message, queue, onMainThread, fileOf, guiText);
+    }
+
+    /// <summary>
+    /// Appends at the tail of <paramref name="queue"/>, its oldest dropped beyond the bound. The window follows a
+    /// message of the main thread at once and one of another thread on its next frame. The caller holds _lock.
+    /// </summary>
+    private static void Append(ref Message message, Queue<Message> queue, bool onMainThread, Console? fileOf, string? guiText)
+    {
+        Message? dropped = queue.Count > maxLinesForDisplay ? queue.Dequeue() : null;
+        queue.Enqueue(message);
+        if (onMainThread)
+        {
+            MessageStored(queue, dropped, ref message);
+        }
+        else if (_instance is { } console)
+        {
+            console._storedByOtherThreads = true;
+        }
+
+        fileOf?.AddToAsyncWriteBuff(guiText ?? message.ToGUIString());
     }
 
     /// <summary>Stores a line from any thread and hands it to the log file; on the main thread the first line creates the console.</summary>
@@ -156,39 +204,65 @@ public partial class Console
 
     /// <summary>
     /// Stores a line of another thread at once, and hands it to the log file; the window follows it on its next frame.
-    /// Only before the console exists (it is made on the main thread) is the line posted to the main thread, at most
-    /// <see cref="MaxLinesBeforeConsole"/> of them; any past that are counted and reported in one line.
+    /// Before the console exists (it is made on the main thread) the line waits for it, and the main thread is asked to
+    /// make it; the console stores the waiting lines first, in their order.
     /// </summary>
-    private static object? StoreFromOtherThread(object? message, MessageType messageType, Color displayColor, string? customType)
+    private static object? StoreFromOtherThread(object? messageObject, MessageType messageType, Color displayColor, string? customType)
     {
         if (Volatile.Read(ref applicationIsQuitting))
         {
             return null;
         }
 
-        var console = Volatile.Read(ref _instance);
-        if (console is null)
+        var message = new Message(messageObject, messageType, displayColor, customType);
+
+        // The GUI text for the file is built before the lock is taken, on a copy: the queue does not hold it twice.
+        var forFile = message;
+        string? guiText = Volatile.Read(ref _instance) is null ? null : forFile.ToGUIString();
+
+        lock (_lock)
         {
-            if (Interlocked.Increment(ref _linesPostedBeforeConsole) > MaxLinesBeforeConsole)
+            if (applicationIsQuitting)
             {
-                Interlocked.Increment(ref _linesDroppedBeforeConsole);
-                return message;
+                return null;
             }
 
-            MainThread.Post(() =>
+            if (_instance is { } console)
             {
-                Store(message, messageType, displayColor, customType);
-                int dropped = Interlocked.Exchange(ref _linesDroppedBeforeConsole, 0);
-                if (dropped > 0)
+                Keep(ref message, false, console, guiText);
+            }
+            else
+            {
+                _linesBeforeConsole.Enqueue(message, MaxLinesBeforeConsole, MaxBytesBeforeConsole);
+                if (!_consoleRequested)
                 {
-                    Store(dropped + " lines of other threads were dropped before the console existed.", MessageType.WARNING, Message.warningColor, null);
+                    _consoleRequested = true;
+                    MainThread.Post(() => _ = Instance);
                 }
-            });
-            return message;
+            }
         }
 
-        CreateNew(message, messageType, displayColor, customType, console);
-        return message;
+        return messageObject;
+    }
+
+    /// <summary>
+    /// Run by the new console: the lines other threads logged before it existed, oldest first, after a line that says
+    /// how many of them the bound dropped. The caller holds _lock.
+    /// </summary>
+    private void StoreLinesBeforeConsole()
+    {
+        _consoleRequested = false;
+        int dropped = _linesBeforeConsole.TakeDropped();
+        if (dropped > 0)
+        {
+            var note = new Message(dropped + " lines of other threads were dropped before the console existed.", MessageType.WARNING, Message.warningColor, null);
+            Keep(ref note, true, this, null);
+        }
+
+        while (_linesBeforeConsole.TryDequeue(out var message))
+        {
+            Keep(ref message, true, this, null);
+        }
     }
 
     /// <summary>
@@ -213,6 +287,7 @@ public partial class Console
         {
             _messages.Clear();
             customQueueMessages.Clear();
+            _customQueuesFullSaid = false;
         }
 
         _shown.Invalidate();

@@ -47,6 +47,7 @@ public partial class Console : ScriptComponent
                     var holder = new SceneObject("(singleton)" + nameof(Console));
                     Volatile.Write(ref _instance, holder.AddComponent<Console>());
                     _instance!.Init();
+                    _instance.StoreLinesBeforeConsole();
                     holder.DontDestroyOnLoad();
                 }
 
@@ -133,8 +134,9 @@ public partial class Console : ScriptComponent
             gmActionCallBack = null;
             _messages.Clear();
             customQueueMessages.Clear();
-            _linesPostedBeforeConsole = 0;
-            _linesDroppedBeforeConsole = 0;
+            _customQueuesFullSaid = false;
+            _linesBeforeConsole.Clear();
+            _consoleRequested = false;
         }
 
         LocalNow = () => DateTime.Now;

@@ -104,6 +104,45 @@ public class EngineLogTests : EngineTestBase
     }
 
     [Fact]
+    public void Past_the_bound_of_waiting_bytes_the_oldest_lines_are_dropped_and_one_warning_says_how_many()
+    {
+        // Five lines fit in the bound with room for their stack traces; a sixth does not.
+        int characters = (int)(EngineLog.MaxWaitingBytes / sizeof(char) / 5) - 10_000;
+        var worker = new Thread(() =>
+        {
+            for (int i = 0; i < 8; i++)
+            {
+                EngineLog.Log(i + new string('x', characters));
+            }
+        });
+        worker.Start();
+        worker.Join();
+
+        FrameLoop.Tick(0.1);
+
+        Assert.Equal((LogType.Warning, "3 log lines of other threads were dropped: they came faster than the frames could take them."), Logged[0]);
+        Assert.Equal(["3", "4", "5", "6", "7"], Logged.Skip(1).Select(l => l.Text[..1]));
+    }
+
+    [Fact]
+    public void A_waiting_line_past_the_byte_bound_on_its_own_is_kept()
+    {
+        var worker = new Thread(() =>
+        {
+            EngineLog.Log("small");
+            EngineLog.Log(new string('x', (int)(EngineLog.MaxWaitingBytes / sizeof(char)) + 1));
+        });
+        worker.Start();
+        worker.Join();
+
+        FrameLoop.Tick(0.1);
+
+        Assert.Equal(2, Logged.Count);
+        Assert.StartsWith("1 log lines of other threads were dropped", Logged[0].Text, StringComparison.Ordinal);
+        Assert.Equal(EngineLog.MaxWaitingBytes / sizeof(char) + 1, Logged[1].Text.Length);
+    }
+
+    [Fact]
     public void A_failing_listener_does_not_stop_the_others()
     {
         EngineLog.MessageReceived += (_, _, _) => throw new InvalidOperationException("listener broke");

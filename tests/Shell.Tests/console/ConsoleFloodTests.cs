@@ -24,7 +24,7 @@ public sealed partial class ConsoleFloodTests : ConsoleTestBase
     [Fact]
     public void Past_the_queue_bound_the_oldest_lines_are_dropped_and_one_line_says_how_many()
     {
-        Console.MaxQueuedLogLines = 1000;
+        Console.LogFileSettings.MaxQueuedLines = 1000;
         const int perThread = 10_000;
         var console = TheConsole;
         long before = GC.GetTotalMemory(forceFullCollection: true);
@@ -52,45 +52,68 @@ public sealed partial class ConsoleFloodTests : ConsoleTestBase
     [Fact]
     public void The_writer_thread_keeps_up_with_thousands_of_lines_without_a_stop()
     {
-        Console.LogWritePause = TimeSpan.FromMilliseconds(20);
+        Console.LogFileSettings.WakeLines = 1_000;
         var console = TheConsole;
         Flood(2_500, (t, i) => QzDebuger.Log((object)(t + ":" + i), "net"));
 
-        var deadline = DateTime.UtcNow.AddSeconds(10);
-        while (FileLines().Length < Threads * 2_500 && DateTime.UtcNow < deadline)
-        {
-            Thread.Sleep(20);
-        }
+        RunWriterUntil(console.LogFile, () => FileLines().Length == Threads * 2_500);
 
-        Assert.Equal(Threads * 2_500, FileLines().Length);
         Assert.True(console.IsAsyncWritingLog);
     }
 
     [Fact]
     public void A_full_batch_of_queued_lines_wakes_the_writer_before_its_pause_is_over()
     {
-        Console.LogWritePause = TimeSpan.FromMinutes(10);
-        Console.WriterWakeLines = 100;
+        Console.LogFileSettings.WakeLines = 100;
         var console = TheConsole;
-        console.StopAsyncWriteLog();
-        console.StartAsyncWriteLog();
         string path = Assert.Single(LogFiles());
+        var gate = new object();
+        var passes = new List<int>();
+        console.LogFile.PassCompleted += () =>
+        {
+            lock (gate)
+            {
+                passes.Add(Lines(ReadShared(path)).Length);
+                Monitor.PulseAll(gate);
+            }
+        };
 
-        for (int i = 0; i < 99; i++)
+        for (int i = 0; i < 100; i++)
         {
             QzDebuger.Log("line " + i);
         }
 
-        Thread.Sleep(200);
-        Assert.Empty(Lines(ReadShared(path)));
-        QzDebuger.Log("line 99");
-        var deadline = DateTime.UtcNow.AddSeconds(10);
-        while (Lines(ReadShared(path)).Length < 100 && DateTime.UtcNow < deadline)
+        // The writer's clock has not moved: only the hundredth line can have woken it.
+        lock (gate)
         {
-            Thread.Sleep(10);
+            while (passes.Count == 0)
+            {
+                Assert.True(Monitor.Wait(gate, TimeSpan.FromSeconds(30)), "The writer was not woken.");
+            }
+
+            Assert.Equal([100], passes);
+        }
+    }
+
+    [Fact]
+    public void Past_the_byte_bound_of_the_line_queue_the_oldest_lines_are_dropped_and_one_line_says_how_many()
+    {
+        Console.LogFileSettings.MaxQueuedBytes = 1 << 20;
+        var console = TheConsole;
+        string body = new('x', 20_000);
+        for (int i = 0; i < 100; i++)
+        {
+            QzDebuger.Log(i + " " + body);
         }
 
-        Assert.Equal(100, Lines(ReadShared(path)).Length);
+        long lineBytes = 2L * GuiTexts()[^1].Length;
+        int kept = (int)((1 << 20) / lineBytes);
+        console.WriteLogPass();
+
+        string[] lines = FileLines();
+        Assert.Equal(1 + kept, lines.Length);
+        Assert.EndsWith("] " + (100 - kept) + " log lines were dropped: they came faster than the log file could take them.", lines[0]);
+        Assert.Equal(Enumerable.Range(100 - kept, kept).Select(i => "] " + i + " " + body), lines.Skip(1).Select(l => l[l.IndexOf("] ", StringComparison.Ordinal)..]));
     }
 
     [Fact]
@@ -98,7 +121,7 @@ public sealed partial class ConsoleFloodTests : ConsoleTestBase
     {
         int opened = 0;
         Console.LocalNow = () => Now.AddSeconds(opened++);
-        Console.MaxLinesForAsyncRecord = 10;
+        Console.LogFileSettings.MaxLinesForAsyncRecord = 10;
         var console = TheConsole;
         for (int i = 0; i < 35; i++)
         {
@@ -113,17 +136,48 @@ public sealed partial class ConsoleFloodTests : ConsoleTestBase
     }
 
     [Fact]
-    public void Lines_of_other_threads_before_the_console_exists_wait_for_its_first_frame_up_to_a_bound()
+    public void Lines_of_other_threads_before_the_console_exists_wait_for_its_first_frame_up_to_a_bound_of_lines()
     {
         Flood(1_500, (t, i) => QzDebuger.Log((object)(t + ":" + i), "early"));
 
         FrameLoop.Tick(0.01);
         TheConsole.WriteLogPass();
 
+        // The oldest 2,000 are dropped: what stays of each thread is its newest lines, in order.
         string[] lines = FileLines();
-        Assert.Equal(10_000 + 1, lines.Length);
-        Assert.Single(lines, l => l.EndsWith("2000 lines of other threads were dropped before the console existed.", StringComparison.Ordinal));
-        Assert.Equal(10_000, lines.Count(l => Regex.IsMatch(l, @"\] \d:\d+$")));
+        Assert.Equal(1 + 10_000, lines.Length);
+        Assert.EndsWith("] 2000 lines of other threads were dropped before the console existed.", lines[0]);
+        var kept = lines.Skip(1).Select(l => Regex.Match(l, @"\] (?<t>\d):(?<i>\d+)$")).ToList();
+        Assert.All(kept, m => Assert.True(m.Success));
+        for (int t = 0; t < Threads; t++)
+        {
+            int[] numbers = [.. kept.Where(m => m.Groups["t"].Value == t.ToString(CultureInfo.InvariantCulture)).Select(m => int.Parse(m.Groups["i"].Value, CultureInfo.InvariantCulture))];
+            Assert.Equal(Enumerable.Range(1_500 - numbers.Length, numbers.Length), numbers);
+        }
+    }
+
+    [Fact]
+    public void Lines_of_other_threads_before_the_console_exists_are_bounded_by_their_bytes_too()
+    {
+        const int Logged = 100;
+        string body = new('y', 100_000);
+        RunOnOtherThread(() =>
+        {
+            for (int i = 0; i < Logged; i++)
+            {
+                QzDebuger.Log(i + " " + body);
+            }
+        });
+
+        FrameLoop.Tick(0.01);
+
+        string[] texts = GuiTexts();
+        long lineBytes = 2L * (Stamp.Length + "99 ".Length + body.Length);
+        int kept = (int)(Console.MaxBytesBeforeConsole / lineBytes);
+        Assert.True(kept is > 0 and < Logged);
+        Assert.Equal(2 + kept, texts.Length);
+        Assert.Equal("<color=#FFEB04>* " + Stamp + (Logged - kept) + " lines of other threads were dropped before the console existed.</color>\n", texts[1]);
+        Assert.Equal(Enumerable.Range(Logged - kept, kept).Select(i => "<color=#FFFFFF>" + Stamp + i + " " + body + "</color>\n"), texts.Skip(2));
     }
 
     [Fact]
@@ -153,6 +207,13 @@ public sealed partial class ConsoleFloodTests : ConsoleTestBase
         }
 
         return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    private static void RunOnOtherThread(Action work)
+    {
+        var thread = new Thread(() => work());
+        thread.Start();
+        thread.Join();
     }
 
     private static void Flood(int perThread, Action<int, int> log)

@@ -44,17 +44,12 @@ public sealed partial class ConsoleLogFileTests : ConsoleTestBase
     }
 
     [Fact]
-    public void The_writer_thread_writes_on_its_own()
+    public void The_writer_thread_writes_on_its_own_after_its_pause()
     {
-        Console.LogWritePause = TimeSpan.FromMilliseconds(5);
         QzDebuger.Log("by the thread");
         string path = Assert.Single(LogFiles());
 
-        var deadline = DateTime.UtcNow.AddSeconds(10);
-        while (ReadShared(path).Length == 0 && DateTime.UtcNow < deadline)
-        {
-            Thread.Sleep(5);
-        }
+        RunWriterUntil(TheConsole.LogFile, () => ReadShared(path).Length > 0);
 
         Assert.Equal(["by the thread"], Entries(ReadShared(path)));
     }
@@ -62,7 +57,7 @@ public sealed partial class ConsoleLogFileTests : ConsoleTestBase
     [Fact]
     public void The_frame_after_the_limit_of_taken_lines_starts_a_new_file()
     {
-        Console.MaxLinesForAsyncRecord = 10;
+        Console.LogFileSettings.MaxLinesForAsyncRecord = 10;
         var console = TheConsole;
         for (int i = 0; i < 9; i++)
         {
@@ -173,8 +168,7 @@ public sealed partial class ConsoleLogFileTests : ConsoleTestBase
     {
         int second = 0;
         Console.LocalNow = () => Now.AddSeconds(second);
-        Console.LogWritePause = TimeSpan.FromMilliseconds(1);
-        Console.MaxLinesForAsyncRecord = 7;
+        Console.LogFileSettings.MaxLinesForAsyncRecord = 7;
         var console = TheConsole;
         using var go = new ManualResetEventSlim();
         var others = Enumerable.Range(0, 4).Select(t => new Thread(() =>
@@ -193,9 +187,10 @@ public sealed partial class ConsoleLogFileTests : ConsoleTestBase
             QzDebuger.Log("main " + i);
             if (i % 5 == 0)
             {
+                // The writer's pause ends: its pass runs while this thread logs and rolls over.
                 second++;
+                WriterClock.Advance(Console.LogFileSettings.WritePause);
                 FrameLoop.Tick(0.001);
-                Thread.Sleep(2);
             }
         }
 
@@ -212,6 +207,77 @@ public sealed partial class ConsoleLogFileTests : ConsoleTestBase
             string prefix = "t" + t + " ";
             Assert.Equal(Enumerable.Range(0, 150).Select(i => prefix + i), entries.Where(e => e.StartsWith(prefix, StringComparison.Ordinal)));
         }
+    }
+
+    [Fact]
+    public void A_roll_over_within_the_same_second_opens_a_file_of_its_own()
+    {
+        Console.LogFileSettings.MaxLinesForAsyncRecord = 10;
+        var console = TheConsole;
+        File.WriteAllText(Path.Combine(LogFolder, "2026-12-26-10-11-12_001.log"), "older\n");
+        for (int i = 0; i < 25; i++)
+        {
+            QzDebuger.Log("line " + i);
+        }
+
+        console.WriteLogPass();
+        QzDebuger.Log("line 25");
+        FrameLoop.Tick(0.02);
+        console.StopAsyncWriteLog();
+
+        string[] files = LogFiles();
+        Assert.Equal(
+            ["2026-12-26-10-11-12.log", "2026-12-26-10-11-12_001.log", "2026-12-26-10-11-12_002.log", "2026-12-26-10-11-12_003.log"],
+            files.Select(Path.GetFileName));
+        Assert.Equal("older\n", File.ReadAllText(files[1]));
+        Assert.Equal(Enumerable.Range(0, 10).Select(i => "line " + i), Entries(File.ReadAllText(files[0])));
+        Assert.Equal(Enumerable.Range(10, 10).Select(i => "line " + i), Entries(File.ReadAllText(files[2])));
+        Assert.Equal(Enumerable.Range(20, 6).Select(i => "line " + i), Entries(File.ReadAllText(files[3])));
+    }
+
+    [Fact]
+    public void The_frame_s_roll_over_within_the_same_second_opens_a_file_of_its_own()
+    {
+        Console.LogFileSettings.MaxLinesForAsyncRecord = 2;
+        var console = TheConsole;
+        QzDebuger.Log("one");
+        QzDebuger.Log("two");
+        console.WriteLogPass();
+
+        FrameLoop.Tick(0.02);
+        QzDebuger.Log("three");
+        console.StopAsyncWriteLog();
+
+        string[] files = LogFiles();
+        Assert.Equal(["2026-12-26-10-11-12.log", "2026-12-26-10-11-12_001.log"], files.Select(Path.GetFileName));
+        Assert.Equal(["three"], Entries(File.ReadAllText(files[1])));
+    }
+
+    public static TheoryData<string, string> ControlCharacters => new()
+    {
+        { "nul\0esc\u001B[31mred", "nul\\u0000esc\\u001B[31mred" },
+        { "cr\rover", "cr\\u000Dover" },
+        { "bell\a del\u007F nel\u0085", "bell\\u0007 del\\u007F nel\\u0085" },
+        { "tab\tand\nfeed", "tab\tand\nfeed" },
+        { "crlf\r\nends a line", "crlf\r\nends a line" },
+        { "\u001B", "\\u001B" },
+        { "plain 中文", "plain 中文" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ControlCharacters))]
+    public void Control_characters_reach_the_file_as_visible_escapes_while_the_queue_keeps_the_line(string line, string inFile)
+    {
+        var console = TheConsole;
+        console.ExecCMDInputString(line);
+        Console.Log(line, Console.MessageType.SYSTEM);
+
+        console.StopAsyncWriteLog();
+
+        Assert.Equal(["<color=#00FF00>>>> " + line + "</color>\n", "<color=#FFFFFF># " + line + "</color>\n"], GuiTexts()[^2..]);
+        string file = File.ReadAllText(Assert.Single(LogFiles()));
+        Assert.StartsWith("<color=#00FF00>>>> " + inFile + "</color>\n\n", file);
+        Assert.EndsWith("<color=#FFFFFF># " + inFile + "</color>\n\n", file);
     }
 
     /// <summary>The texts of the NORMAL, WARNING and OUTPUT entries of a file, in order.</summary>

@@ -122,6 +122,47 @@ public sealed class ConsoleStoreTests : ConsoleTestBase
     }
 
     [Fact]
+    public void Past_the_bound_of_custom_types_a_line_goes_to_the_main_queue_with_its_type_named_after_one_line_that_says_so()
+    {
+        const string Note = "Only 100 custom types get a queue of their own: lines of any other go to the main queue, their type in brackets.";
+        for (int i = 0; i < Console.MaxCustomQueues; i++)
+        {
+            QzDebuger.Log((object)"own queue", "type" + i);
+        }
+
+        QzDebuger.Log((object)"one", "Extra");
+        QzDebuger.LogError("two", "other");
+        QzDebuger.Log((object)"known", "TYPE7");
+        Console.Message.Log(null, "extra");
+
+        Assert.Equal(Console.MaxCustomQueues, Console.CustomQueueCount);
+        Assert.Equal(2, Console.CopyQueue("type7").Length);
+        string[] expected =
+        [
+            BannerText,
+            "<color=#FFEB04>* " + Stamp + Note + "</color>\n",
+            "<color=#FFFFFF>" + Stamp + "[Extra] one</color>\n",
+            "<color=#FF0000>** " + Stamp + "[other] two</color>\n",
+            "<color=#FFFFFF>[extra] <null></color>\n",
+        ];
+        Assert.Equal(expected, GuiTexts());
+        Assert.All(Console.CopyQueue(null), m => Assert.True(string.IsNullOrEmpty(m.customType)));
+
+        TheConsole.StopAsyncWriteLog();
+        string file = File.ReadAllText(Assert.Single(LogFiles()));
+        Assert.EndsWith(string.Concat([.. expected[1..4], "<color=#FFFFFF>" + Stamp + "known</color>\n"]).Replace("</color>\n", "</color>\n\n", StringComparison.Ordinal), file);
+
+        // A clear frees the queues; the next type past the bound is said again.
+        Console.Clear();
+        for (int i = 0; i <= Console.MaxCustomQueues; i++)
+        {
+            QzDebuger.Log((object)"again", "new" + i);
+        }
+
+        Assert.Equal(["<color=#FFEB04>* " + Stamp + Note + "</color>\n", "<color=#FFFFFF>" + Stamp + "[new100] again</color>\n"], GuiTexts());
+    }
+
+    [Fact]
     public void Clear_empties_the_main_queue_and_removes_the_custom_queues()
     {
         QzDebuger.Log("main");
