@@ -7,6 +7,9 @@ namespace Engine.Desktop;
 /// <summary>What the desktop backend tells the engine about its graphics device and screen.</summary>
 internal static class DeviceReport
 {
+    /// <summary>The dots per inch reported where the display tells none.</summary>
+    private const float DefaultDpi = 96f;
+
     public static GraphicsDeviceFigures Graphics(GraphicsDevice device)
     {
         var adapter = device.Adapter;
@@ -24,18 +27,6 @@ internal static class DeviceReport
             SupportsInstancing = hiDef,
         };
     }
-
-    /// <summary>The dots per inch reported where the display tells none.</summary>
-    public const float DefaultDpi = 96f;
-
-    /// <summary>
-    /// The display figures: the display mode's size, or the drawing area's where the display tells no mode, and the
-    /// display's dots per inch, or <see cref="DefaultDpi"/>.
-    /// </summary>
-    public static DisplayFigures Display(int drawingWidth, int drawingHeight, DisplayReading display) =>
-        display.Mode is var (width, height)
-            ? new(width, height, display.Dpi ?? DefaultDpi)
-            : new(drawingWidth, drawingHeight, display.Dpi ?? DefaultDpi);
 
     /// <summary>
     /// Keeps the engine's screen current, every frame from the first: the screen's size is the drawing area's, and the
@@ -61,4 +52,13 @@ internal static class DeviceReport
             Screen.Dpi = figures.Dpi;
         }
     }
+
+    /// <summary>
+    /// The display figures: the display mode's size, or the drawing area's where the display tells no mode, and the
+    /// display's dots per inch, or <see cref="DefaultDpi"/>.
+    /// </summary>
+    private static DisplayFigures Display(int drawingWidth, int drawingHeight, DisplayReading display) =>
+        display.Mode is (int width, int height)
+            ? new(width, height, display.Dpi ?? DefaultDpi)
+            : new(drawingWidth, drawingHeight, display.Dpi ?? DefaultDpi);
 }

@@ -18,18 +18,18 @@ public class DeviceReportTests
     [InlineData(false, 120f, 1280, 720, 120f, 800, 600)]
     [InlineData(false, null, 1280, 720, 96f, 800, 600)]
     public void The_display_is_reported_from_the_first_frame_and_after_a_resize(
-        bool hasMode, float? dpi, int startWidth, int startHeight, float reportedDpi, int resizedWidth, int resizedHeight)
+        bool hasMode, float? dpi, int width, int height, float reportedDpi, int widthAfterResize, int heightAfterResize)
     {
         var display = new DisplayReading(hasMode ? (1920, 1080) : null, dpi);
 
         DeviceReport.UpdateScreen(1280, 720, display);
 
-        Assert.Equal(new DisplayFigures(startWidth, startHeight, reportedDpi), SystemInfo.Display);
+        Assert.Equal(new DisplayFigures(width, height, reportedDpi), SystemInfo.Display);
         Assert.Equal((1280, 720, reportedDpi), (Screen.Width, Screen.Height, Screen.Dpi));
 
         DeviceReport.UpdateScreen(800, 600, display);
 
-        Assert.Equal(new DisplayFigures(resizedWidth, resizedHeight, reportedDpi), SystemInfo.Display);
+        Assert.Equal(new DisplayFigures(widthAfterResize, heightAfterResize, reportedDpi), SystemInfo.Display);
         Assert.Equal((800, 600), (Screen.Width, Screen.Height));
     }
 
