@@ -31,7 +31,7 @@ internal sealed class DesktopGame : Game
     private TimeSpan _nextFrameDue;
     private int _previousWheel;
     private int _frames;
-    private bool _leftDown;
+    private bool _watchingButtons;
 
     public DesktopGame(DesktopSettings settings, IReadOnlyList<FontFile> fontFiles, Action start, int captureFrames)
     {
@@ -73,6 +73,14 @@ internal sealed class DesktopGame : Game
             Window.KeyUp += (_, e) => Feed(e.Key, false);
             Window.ClientSizeChanged += (_, _) => ResizeBackBuffer();
             PlayerInput.LeftMouseAsTouch = true;
+
+            // A captured run has no user: its input comes from the scene's own feeding.
+            if (_captureFrames == 0)
+            {
+                SdlMouseButtonWatch.Add();
+                _watchingButtons = true;
+            }
+
             UpdateScreen();
             _start();
         }
@@ -190,6 +198,11 @@ internal sealed class DesktopGame : Game
                 BuiltinFonts.Default = null;
             }
 
+            if (_watchingButtons)
+            {
+                SdlMouseButtonWatch.Remove();
+            }
+
             _renderer?.Dispose();
             _font?.Dispose();
             _target?.Dispose();
@@ -228,20 +241,14 @@ internal sealed class DesktopGame : Game
         }
     }
 
-    private void UpdateScreen()
-    {
-        int width = GraphicsDevice.PresentationParameters.BackBufferWidth;
-        int height = GraphicsDevice.PresentationParameters.BackBufferHeight;
-        if (width > 0 && height > 0 && (width != Engine.UI.Screen.Width || height != Engine.UI.Screen.Height))
-        {
-            Engine.UI.Screen.SetSize(width, height);
-            SystemInfo.Display = DeviceReport.Display(width, height, Engine.UI.Screen.Dpi);
-        }
-    }
+    private void UpdateScreen() => DeviceReport.UpdateScreen(
+        GraphicsDevice.PresentationParameters.BackBufferWidth,
+        GraphicsDevice.PresentationParameters.BackBufferHeight,
+        SdlDisplay.Read(Window.Handle));
 
+    /// <summary>The pointer's position and the wheel, read once a frame; the buttons come through their own events.</summary>
     private void FeedMouse()
     {
-        // A captured run has no user: its input comes from the scene's own feeding.
         if (!IsActive || _captureFrames > 0)
         {
             return;
@@ -254,20 +261,6 @@ internal sealed class DesktopGame : Game
         }
 
         PlayerInput.MoveMouse(new System.Numerics.Vector2(x, Engine.UI.Screen.Height - y));
-        bool left = mouse.LeftButton == ButtonState.Pressed;
-        if (left != _leftDown)
-        {
-            _leftDown = left;
-            if (left)
-            {
-                PlayerInput.PressMouseButton(0);
-            }
-            else
-            {
-                PlayerInput.ReleaseMouseButton(0);
-            }
-        }
-
         int wheel = mouse.ScrollWheelValue;
         if (wheel != _previousWheel)
         {

@@ -37,6 +37,6 @@ internal static unsafe partial class GLStrings
         return string.IsNullOrWhiteSpace(text) ? null : text.Trim();
     }
 
-    [LibraryImport("libSDL2-2.0.so.0", EntryPoint = "SDL_GL_GetProcAddress", StringMarshalling = StringMarshalling.Utf8)]
+    [LibraryImport(SdlLibrary.Name, EntryPoint = "SDL_GL_GetProcAddress", StringMarshalling = StringMarshalling.Utf8)]
     private static partial nint GetProcAddress(string name);
 }

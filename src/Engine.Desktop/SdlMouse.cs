@@ -33,6 +33,6 @@ internal static partial class SdlMouse
         }
     }
 
-    [LibraryImport("libSDL2-2.0.so.0", EntryPoint = "SDL_GetMouseState")]
+    [LibraryImport(SdlLibrary.Name, EntryPoint = "SDL_GetMouseState")]
     private static partial uint GetMouseState(out int x, out int y);
 }

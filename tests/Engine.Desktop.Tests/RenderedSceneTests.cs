@@ -30,7 +30,14 @@ public class RenderedSceneTests(RenderedSceneFixture scene) : IClassFixture<Rend
     {
         Assert.Equal((640, 360), (_frame.Width, _frame.Height));
         Assert.True(new FileInfo(scene.PngPath).Length > 1000);
-        Assert.Equal((640, 360), (scene.Display.Width, scene.Display.Height));
+        Assert.Equal((640, 360), scene.ScreenSize);
+    }
+
+    /// <summary>The display the window is on (offscreen, SDL's stand-in display) is reported, not left at 0.</summary>
+    [Fact]
+    public void The_display_is_reported()
+    {
+        Assert.True(scene.Display is { Width: > 0, Height: > 0, Dpi: > 0f }, $"reported {scene.Display}");
     }
 
     [Fact]

@@ -82,10 +82,17 @@ public sealed class EndToEndTests : IDisposable
     [Fact]
     public async Task TriggeredScreenshot_WaitsForTheCaptureLine_AfterAnnouncingTheModulesScreen()
     {
-        await using var run = await ModuleRun.StartAsync(this, null, "module.png", triggered: true);
+        using var xServer = await VirtualDisplay.StartAsync();
+        await using var run = await ModuleRun.StartAsync(this, xServer.Display, "module.png", triggered: true);
+        var window = await ProgramWindow.FindAndFocusAsync(xServer, run.Host.Id, run.Cancel);
 
-        // Announced, and waiting: no screenshot until the capture line arrives.
-        await Task.Delay(500, run.Cancel);
+        // Announced, and waiting: the window goes on drawing frames (its server time ticks on twice), and still no
+        // screenshot until the capture line arrives.
+        for (int tick = 0; tick < 2; tick++)
+        {
+            await window.WaitForTextChangeAsync(ServerTimeArea, "the server time ticking on", run.Cancel);
+        }
+
         Assert.False(File.Exists(run.Png), "saved before the capture line");
         Assert.False(run.Host.HasExited, "ended before the capture line");
         string report = await run.FinishAsync(capture: true);
@@ -93,50 +100,67 @@ public sealed class EndToEndTests : IDisposable
         Assert.True(File.Exists(run.Png));
     }
 
+    /// <summary>
+    /// Mouse down on the button's centre, up by 40 pixels, mouse up: one X event each, each step waiting until the
+    /// button's labels show that the window took it.
+    /// </summary>
     [Fact]
     public async Task PointerButton_ShowsTheUpDrag_InjectedAsRealPointerEventsOnTheXServer()
     {
         using var xServer = await VirtualDisplay.StartAsync();
         await using var run = await ModuleRun.StartAsync(this, xServer.Display, "module.png", triggered: true);
-
-        // Mouse down on the button's centre, up by 40 pixels, mouse up: one X event each, a few frames apart.
-        string window = (await XdotoolAsync(xServer.Display, run.Cancel, "search", "--sync", "--pid", Text(run.Host.Id)))
-            .Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
-        var centre = (ModuleScreen.ButtonMin + ModuleScreen.ButtonMax) * 0.5f;
-        int x = (int)(centre.X * 1280), y = (int)((1f - centre.Y) * 720);
-        string[][] steps =
-        [
-            ["windowfocus", window],
-            ["mousemove", "--window", window, Text(x), Text(y)],
-            ["mousedown", "1"],
-            ["mousemove", "--window", window, Text(x), Text(y - 40)],
-            ["mouseup", "1"],
-        ];
-        foreach (var step in steps)
-        {
-            await XdotoolAsync(xServer.Display, run.Cancel, step);
-            await Task.Delay(300, run.Cancel);
-        }
+        var window = await ProgramWindow.FindAndFocusAsync(xServer, run.Host.Id, run.Cancel);
+        var (x, y) = ButtonCentre;
+        await window.MoveMouseAsync(x, y, run.Cancel);
+        await window.StepUntilTextChangesAsync(ButtonEventArea, "the button's down", run.Cancel, "mousedown", "1");
+        await window.StepUntilTextChangesAsync(ButtonDirectionArea, "the button's drag direction", run.Cancel, "mousemove", "--window", window.Id, Text(x), Text(y - 40));
+        await window.StepUntilTextChangesAsync(ButtonEventArea, "the button's up", run.Cancel, "mouseup", "1");
 
         string report = await run.FinishAsync(capture: true);
         Assert.Contains("HOST_TEXT=" + ButtonReadout.DirectionText(DragDirectType.DRAG_TO_UP), report, StringComparison.Ordinal);
         Assert.Contains("HOST_TEXT=Last event: " + MouseEvent.UP, report, StringComparison.Ordinal);
     }
 
+    /// <summary>A click with no hold (press and release in one frame) reaches the button as its down and its up.</summary>
+    [Fact]
+    public async Task PointerButton_TakesAnInstantClick_AsItsDownAndUp()
+    {
+        using var xServer = await VirtualDisplay.StartAsync();
+        await using var run = await ModuleRun.StartAsync(this, xServer.Display, "module.png", triggered: true);
+        var window = await ProgramWindow.FindAndFocusAsync(xServer, run.Host.Id, run.Cancel);
+        var (x, y) = ButtonCentre;
+        await window.MoveMouseAsync(x, y, run.Cancel);
+
+        // The label shows the down, or already the up; the capture comes in a later frame, which has seen the up.
+        await window.StepUntilTextChangesAsync(ButtonEventArea, "the button's click", run.Cancel, "click", "1");
+
+        string report = await run.FinishAsync(capture: true);
+        Assert.Contains("HOST_TEXT=Last event: " + MouseEvent.UP, report, StringComparison.Ordinal);
+        Assert.Contains("HOST_TEXT=" + ButtonReadout.DirectionPrompt, report, StringComparison.Ordinal);
+    }
+
     /// <summary>
     /// In the real window on an X server, xdotool's key, text and mouse events open the console over the module's
-    /// screen with back-quote and left shift, and type "?" and "fps 2" into its input line, each run by Return.
+    /// screen with back-quote and left shift, and type "?" and "fps 2" into its input line, each after an instant click
+    /// on the line and run by Return.
     /// </summary>
     [Fact]
     public async Task Console_OpensOverTheModulesScreen_RunsTypedLines_AndShowsTheFrameRate()
     {
         using var xServer = await VirtualDisplay.StartAsync();
         await using var run = await ModuleRun.StartAsync(this, xServer.Display, "console.png", triggered: true);
-        await TypeIntoConsoleAsync(xServer.Display, run.Host.Id, run.Cancel);
+        var window = await ProgramWindow.FindAndFocusAsync(xServer, run.Host.Id, run.Cancel);
+        var console = new ModuleConsole(window, new ConsoleLog(run.PersistentDataFolder));
+        await console.OpenAsync(run.Cancel);
+        await console.FocusInputAsync(instant: true, run.Cancel);
+        await console.SubmitAsync("?", "--------------------------移动端：半屏幕以上3只手指开关、底部左边1只手指←翻页，相反→翻页", run.Cancel);
+        await console.FocusInputAsync(instant: true, run.Cancel);
+        await console.SubmitAsync("fps 2", null, run.Cancel);
 
-        // The overlay's first figures follow half a second after "fps 2".
-        await Task.Delay(1500, run.Cancel);
+        // The overlay's first figures, below its first line "fps", follow half a second after "fps 2".
+        await window.WaitUntilAsync(image => image.Count(800, 1222, 58, 160, IsGreen) > 100, "the frame-rate overlay's figures", run.Cancel);
         string report = await run.FinishAsync(capture: true);
+
         // The page holds the help (the emulated platform is Android, so the usage line is the mobile one) and the
         // echo of "fps 2"; the percent text follows the end and the overlay shows the rate and the memory figures.
         string[] texts = [.. report.Split('\n').Where(l => l.StartsWith("HOST_TEXT=", StringComparison.Ordinal)).Select(l => l["HOST_TEXT=".Length..].TrimEnd('\r'))];
@@ -157,35 +181,43 @@ public sealed class EndToEndTests : IDisposable
         Assert.True(grey > 30, $"{grey} grey pixels of the percent text at the right of the input strip");
 
         // The overlay's green figures at the top right, dimmed by the window's background drawn over them.
-        int green = Count(image, 800, 1222, 40, 200, p => p.G > p.R + 20 && p.G > p.B + 20);
+        int green = Count(image, 800, 1222, 40, 200, IsGreen);
         Assert.True(green > 200, $"{green} green pixels of the frame-rate overlay");
     }
 
     /// <summary>
-    /// Opens the console with left shift and back-quote pressed together (no delay, so both fall in one frame), then
-    /// for each line clicks the input strip (the button held a while, since the window reads the mouse once a frame),
-    /// types the line and presses Return.
+    /// "sys" typed into the console of the 1280 x 720 window on a 1600 x 900 screen reports the screen's resolution,
+    /// and no figure that the platform gives reads 0.
     /// </summary>
-    private static async Task TypeIntoConsoleAsync(string display, int hostId, CancellationToken cancel)
+    [Fact]
+    public async Task Console_Sys_ReportsTheScreensResolution_AndNoFigureThePlatformGivesAs0()
     {
-        string window = (await XdotoolAsync(display, cancel, "search", "--sync", "--pid", Text(hostId))).Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
-        await XdotoolAsync(display, cancel, "windowfocus", "--sync", window);
-        await XdotoolAsync(display, cancel, "mousemove", "--window", window, "640", "489");
+        using var xServer = await VirtualDisplay.StartAsync(1600, 900);
+        await using var run = await ModuleRun.StartAsync(this, xServer.Display, "console.png", triggered: true);
+        var window = await ProgramWindow.FindAndFocusAsync(xServer, run.Host.Id, run.Cancel);
+        var console = new ModuleConsole(window, new ConsoleLog(run.PersistentDataFolder));
+        await console.OpenAsync(run.Cancel);
+        await console.FocusInputAsync(instant: false, run.Cancel);
+        var report = await console.SubmitAsync("sys", "end.", run.Cancel);
+        await run.FinishAsync(capture: true);
 
-        // The window library takes a new focus a moment after the X server gives it.
-        await Task.Delay(500, cancel);
-        await XdotoolAsync(display, cancel, "key", "--delay", "0", "shift+grave");
-        await Task.Delay(500, cancel);
-        foreach (string line in new[] { "?", "fps 2" })
-        {
-            await XdotoolAsync(display, cancel, "mousedown", "1");
-            await Task.Delay(100, cancel);
-            await XdotoolAsync(display, cancel, "mouseup", "1");
-            await Task.Delay(100, cancel);
-            await XdotoolAsync(display, cancel, "type", "--delay", "30", line);
-            await XdotoolAsync(display, cancel, "key", "Return");
-            await Task.Delay(300, cancel);
-        }
+        Assert.Contains("CurrentResolution: 1600 * 900", report);
+        // Each figure: a label, then one number, or two joined by " * ", and perhaps a unit.
+        var figures = report
+            .Select(line => System.Text.RegularExpressions.Regex.Match(line, @"^(?<label>[A-Za-z .=:]+?):? (?<value>[0-9][0-9,.]*( \* [0-9]+)?)( kb)?$"))
+            .Where(m => m.Success)
+            .Select(m => (Label: m.Groups["label"].Value, Numbers: m.Groups["value"].Value.Split(" * ")))
+            .Where(f => f.Numbers.All(n => double.TryParse(n, NumberStyles.Number, CultureInfo.CurrentCulture, out _)))
+            .ToDictionary(f => f.Label, f => f.Numbers.Select(n => double.Parse(n, NumberStyles.Number, CultureInfo.CurrentCulture)).ToArray());
+        Assert.Superset(
+            new HashSet<string> { "CurrentResolution", "Dpi", "processorCount", "systemMemorySize", "graphicsShaderLevel", "Total memory" },
+            figures.Keys.ToHashSet());
+
+        // OpenGL tells neither the device's and its vendor's ids nor the device's memory.
+        string[] notGiven = ["graphicsDeviceID", "graphicsDeviceVendorID", "graphicsMemorySize"];
+        Assert.All(
+            figures.Where(f => !notGiven.Contains(f.Key)),
+            f => Assert.False(f.Value.Contains(0), $"{f.Key} reads {string.Join(" * ", f.Value)}"));
     }
 
     /// <summary>The title's outline colour in its band only, and the underline's green under that line's glyphs only.</summary>
@@ -263,12 +295,13 @@ public sealed class EndToEndTests : IDisposable
         private readonly CancellationTokenSource _limit = new(TimeSpan.FromSeconds(120));
         private readonly List<string> _before = [];
 
-        private ModuleRun(Process service, Process host, string root, string png)
+        private ModuleRun(Process service, Process host, string root, string png, string persistentDataFolder)
         {
             _service = service;
             Host = host;
             Root = root;
             Png = png;
+            PersistentDataFolder = persistentDataFolder;
             Errors = host.StandardError.ReadToEndAsync();
         }
 
@@ -278,6 +311,9 @@ public sealed class EndToEndTests : IDisposable
 
         public string Png { get; }
 
+        /// <summary>The program's persistent-data folder, where the console keeps its log files.</summary>
+        public string PersistentDataFolder { get; }
+
         public Task<string> Errors { get; }
 
         public CancellationToken Cancel => _limit.Token;
@@ -286,6 +322,7 @@ public sealed class EndToEndTests : IDisposable
         {
             var (data, signingKey) = test.BuildSamples();
             string png = Path.Combine(test._work, pngName);
+            string persistent = Path.Combine(test._work, "persistent");
             var service = test.Start(
                 RepositoryPaths.ProgramFile("samples/PlatformService", "PlatformService.dll"),
                 null,
@@ -309,11 +346,11 @@ public sealed class EndToEndTests : IDisposable
                 $"--DataFolder={data}",
                 $"--ServiceRoot={root}",
                 $"--PublisherKeyFile={Path.Combine(data, DevelopmentKey.PublicKeyFile)}",
-                $"--Host:PersistentDataFolder={Path.Combine(test._work, "persistent")}",
+                $"--Host:PersistentDataFolder={persistent}",
                 $"--Screenshot={png}",
                 .. triggered ? ["--ScreenshotTrigger=stdin"] : Array.Empty<string>(),
             ];
-            var run = new ModuleRun(service, test.Start(RepositoryPaths.ProgramFile("src/Host", "Host.dll"), display, signingKey, args), root, png);
+            var run = new ModuleRun(service, test.Start(RepositoryPaths.ProgramFile("src/Host", "Host.dll"), display, signingKey, args), root, png, persistent);
             try
             {
                 while (triggered && await run.Host.StandardOutput.ReadLineAsync(run.Cancel) is { } line && line != ModuleScreenCapture.ReadyLine)
@@ -365,23 +402,34 @@ public sealed class EndToEndTests : IDisposable
 
     private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>Runs xdotool against <paramref name="display"/>; its standard output.</summary>
-    private static async Task<string> XdotoolAsync(string display, CancellationToken cancel, params string[] args)
+    /// <summary>The pointer button's centre in window pixels from the top left.</summary>
+    private static (int X, int Y) ButtonCentre
     {
-        var info = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (string arg in args)
+        get
         {
-            info.ArgumentList.Add(arg);
+            var centre = (ModuleScreen.ButtonMin + ModuleScreen.ButtonMax) * 0.5f;
+            return ((int)(centre.X * 1280), (int)((1f - centre.Y) * 720));
         }
-
-        info.Environment["DISPLAY"] = display;
-        using var tool = Process.Start(info) ?? throw new InvalidOperationException("xdotool did not start.");
-        var output = tool.StandardOutput.ReadToEndAsync(cancel);
-        var errors = tool.StandardError.ReadToEndAsync(cancel);
-        await tool.WaitForExitAsync(cancel);
-        Assert.True(tool.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {await errors}");
-        return await output;
     }
+
+    /// <summary>The pointer button's upper half, where its last event shows.</summary>
+    private static (int X0, int X1, int Y0, int Y1) ButtonEventArea => ButtonHalf(upper: true);
+
+    /// <summary>The pointer button's lower half, where its drag direction shows.</summary>
+    private static (int X0, int X1, int Y0, int Y1) ButtonDirectionArea => ButtonHalf(upper: false);
+
+    /// <summary>The band at the bottom left where the module shows the server time.</summary>
+    private static (int X0, int X1, int Y0, int Y1) ServerTimeArea => (0, 640, 630, 712);
+
+    private static (int X0, int X1, int Y0, int Y1) ButtonHalf(bool upper)
+    {
+        int x0 = (int)(ModuleScreen.ButtonMin.X * 1280), x1 = (int)(ModuleScreen.ButtonMax.X * 1280);
+        int top = (int)((1f - ModuleScreen.ButtonMax.Y) * 720), bottom = (int)((1f - ModuleScreen.ButtonMin.Y) * 720);
+        int middle = (top + bottom) / 2;
+        return upper ? (x0, x1, top, middle) : (x0, x1, middle, bottom);
+    }
+
+    private static bool IsGreen((int R, int G, int B) p) => p.G > p.R + 20 && p.G > p.B + 20;
 
     private static int Count(ImageResult image, int x0, int x1, int y0, int y1, Func<(int R, int G, int B), bool> match)
     {

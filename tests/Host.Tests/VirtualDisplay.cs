@@ -1,31 +1,41 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Host.Tests;
 
-/// <summary>An X server without a screen (Xvfb) on a free display number, for as long as the test holds it.</summary>
+/// <summary>
+/// An X server without a screen (Xvfb) on a free display number, for as long as the test holds it. Its screen's pixels
+/// can be read at any time, so a test can wait for what the screen shows.
+/// </summary>
 public sealed class VirtualDisplay : IDisposable
 {
     private readonly Process _server;
+    private readonly string _frameBufferFolder;
 
-    private VirtualDisplay(Process server, string display)
+    private VirtualDisplay(Process server, string display, string frameBufferFolder)
     {
         _server = server;
         Display = display;
+        _frameBufferFolder = frameBufferFolder;
     }
 
     /// <summary>The value of DISPLAY for programs that draw on this server, e.g. ":1".</summary>
     public string Display { get; }
 
-    public static async Task<VirtualDisplay> StartAsync()
+    /// <summary>Starts a server whose one screen has <paramref name="width"/> x <paramref name="height"/> pixels.</summary>
+    public static async Task<VirtualDisplay> StartAsync(int width = 1280, int height = 720)
     {
+        string frameBuffer = Directory.CreateTempSubdirectory("xvfb-").FullName;
         var info = new ProcessStartInfo("Xvfb")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        // -displayfd picks a free display number and writes it to standard output once the server accepts clients.
-        foreach (string arg in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" })
+        // -displayfd picks a free display number and writes it to standard output once the server accepts clients;
+        // -fbdir keeps the screen's pixels in a file there.
+        string screen = string.Create(CultureInfo.InvariantCulture, $"{width}x{height}x24");
+        foreach (string arg in new[] { "-displayfd", "1", "-screen", "0", screen, "-fbdir", frameBuffer, "-nolisten", "tcp" })
         {
             info.ArgumentList.Add(arg);
         }
@@ -36,11 +46,15 @@ public sealed class VirtualDisplay : IDisposable
         if (string.IsNullOrWhiteSpace(number))
         {
             server.Kill();
+            Directory.Delete(frameBuffer, recursive: true);
             throw new InvalidOperationException("Xvfb did not announce its display: " + await server.StandardError.ReadToEndAsync());
         }
 
-        return new VirtualDisplay(server, ":" + number.Trim());
+        return new VirtualDisplay(server, ":" + number.Trim(), frameBuffer);
     }
+
+    /// <summary>What the screen shows now.</summary>
+    public ScreenImage Capture() => ScreenImage.ReadFrameBuffer(Path.Combine(_frameBufferFolder, "Xvfb_screen0"));
 
     public void Dispose()
     {
@@ -51,5 +65,6 @@ public sealed class VirtualDisplay : IDisposable
         }
 
         _server.Dispose();
+        Directory.Delete(_frameBufferFolder, recursive: true);
     }
 }
