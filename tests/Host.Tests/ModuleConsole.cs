@@ -13,15 +13,32 @@ internal sealed class ModuleConsole(ProgramWindow window, ConsoleLog log)
 
     /// <summary>
     /// Opens the console with left shift and back-quote pressed together (no delay, so both fall in one frame) and
-    /// waits until its window covers the module's screen.
+    /// waits until its window covers the module's screen. Should a frame begin between the two key events, the pair
+    /// does not count; it is pressed again, at most three times in all.
     /// </summary>
     public async Task OpenAsync(CancellationToken cancel)
     {
-        await window.XdotoolAsync(cancel, "key", "--delay", "0", "shift+grave");
-        await window.WaitUntilAsync(
-            image => image.Count(0, window.Width, 0, ConsoleBottom, IsModuleBackground) < window.Width * ConsoleBottom / 100,
-            "the console's window over the module's screen",
-            cancel);
+        for (int attempt = 1; ; attempt++)
+        {
+            await window.XdotoolAsync(cancel, "key", "--delay", "0", "shift+grave");
+            using var attemptLimit = CancellationTokenSource.CreateLinkedTokenSource(cancel);
+            if (attempt < 3)
+            {
+                attemptLimit.CancelAfter(TimeSpan.FromSeconds(10));
+            }
+
+            try
+            {
+                await window.WaitUntilAsync(
+                    image => image.Count(0, window.Width, 0, ConsoleBottom, IsModuleBackground) < window.Width * ConsoleBottom / 100,
+                    "the console's window over the module's screen",
+                    attemptLimit.Token);
+                return;
+            }
+            catch (TimeoutException) when (attempt < 3 && !cancel.IsCancellationRequested)
+            {
+            }
+        }
     }
 
     /// <summary>
