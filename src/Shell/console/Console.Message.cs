@@ -33,8 +33,8 @@ public partial class Console
         /// <summary>Light blue, for the game logic; the console itself does not use it.</summary>
         public static Color zirvoColor;
 
-        // The object's text form, and the time stamp that the GUI text puts before it ("" for the types without one):
-        // the stamp is a text shared by the lines of one second, so a line allocates only its GUI text.
+        // The object's text form, and the time stamp that the GUI text puts before it ("" for the types without one).
+        // The stamp is a text shared by the lines of one second; the GUI text joins the pieces in one allocation.
         private string text;
         private string stamp;
         private string formatted;
