@@ -14,7 +14,7 @@ namespace Shell.Benchmarks.DebugConsole;
 /// </summary>
 [MemoryDiagnoser]
 [GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
-[InvocationCount(320)] // 320,000 lines an iteration; the writer is woken every 1,000 and keeps up (the clean-up checks)
+[InvocationCount(320)] // 320,000 lines an iteration; the writer is woken every 1,000 (the clean-up says when it fell behind)
 public class ConsoleLogBenchmarks
 {
     private const int Batch = 1000;

@@ -65,6 +65,9 @@ public partial class Console
 
     internal IEnumerable<string> CommandWords => _cmdTable.Keys;
 
+    /// <summary>What the up (<paramref name="next"/> true) or down arrow puts into an input field holding <paramref name="cur"/>.</summary>
+    internal string FetchHistory(string cur, bool next) => _history.Fetch(cur, next);
+
     private void RegisterCommandCallback(string commandString, Func<string[], object?> commandCallback, string CMD_Discribes)
     {
         try

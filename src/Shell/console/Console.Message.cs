@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 using Engine;
 
@@ -34,7 +33,10 @@ public partial class Console
         /// <summary>Light blue, for the game logic; the console itself does not use it.</summary>
         public static Color zirvoColor;
 
+        // The object's text form, and the time stamp that the GUI text puts before it ("" for the types without one).
+        // The stamp is a text shared by the lines of one second; the GUI text joins the pieces in one allocation.
         private string text;
+        private string stamp;
         private string formatted;
 
         /// <summary>The custom type as the caller gave it; null or "" for the main queue.</summary>
@@ -58,6 +60,7 @@ public partial class Console
         public Message(object? messageObject, MessageType messageType, Color displayColor, string? customType)
         {
             text = string.Empty;
+            stamp = string.Empty;
             formatted = string.Empty;
             Set(messageObject, messageType, displayColor, customType);
         }
@@ -105,17 +108,19 @@ public partial class Console
         public void Set(object? messageObject, MessageType messageType, Color displayColor, string? customType)
         {
             color = displayColor;
+            stamp = string.Empty;
             if (messageObject is null)
             {
                 text = "<null>";
             }
-            else if (messageType is >= MessageType.SYSTEM and <= MessageType.ZIRVO)
-            {
-                text = messageObject.ToString() ?? string.Empty;
-            }
             else
             {
-                text = StampedText(messageObject.ToString() ?? string.Empty);
+                if (messageType is < MessageType.SYSTEM or > MessageType.ZIRVO)
+                {
+                    stamp = TimeStamps.Of(LocalNow());
+                }
+
+                text = messageObject.ToString() ?? string.Empty;
             }
 
             formatted = string.Empty;
@@ -134,13 +139,9 @@ public partial class Console
             var c = color.ToColor32();
             formatted = type switch
             {
-                MessageType.WARNING => Tagged(c, ">* ", text, "</color>\n"),
-                MessageType.ERROR => Tagged(c, ">** ", text, "</color>\n"),
-                MessageType.SYSTEM => Tagged(c, "># ", text, "</color>\n"),
-                MessageType.INPUT => Tagged(c, ">>>> ", text, "</color>\n"),
-                MessageType.OUTPUT => OutputText(ColorToHex(c), text),
-                MessageType.ZIRVO => Tagged(c, ">*** ", text, "</color>"),
-                _ => Tagged(c, ">", text, "</color>\n"),
+                MessageType.OUTPUT => OutputText(ColourPrefixes.Of(c, type), text),
+                MessageType.ZIRVO => string.Concat(ColourPrefixes.Of(c, type), text, "</color>"),
+                _ => string.Concat(ColourPrefixes.Of(c, type), stamp, text, "</color>\n"),
             };
             return formatted;
         }
@@ -149,40 +150,22 @@ public partial class Console
         public override string ToString() => ToGUIString();
 
         /// <summary>The bytes of the texts this copy holds, two a character.</summary>
-        internal readonly long HeldBytes => ((long)text.Length + formatted.Length) * sizeof(char);
+        internal readonly long HeldBytes => ((long)text.Length + stamp.Length + formatted.Length) * sizeof(char);
 
         /// <summary>A copy for the main queue: no custom type, and the custom type in brackets after the time stamp, if any.</summary>
         internal readonly Message WithTypeNamed()
         {
             var copy = this;
-            bool stamped = type is not (>= MessageType.SYSTEM and <= MessageType.ZIRVO) && text != "<null>";
-            int at = stamped ? text.IndexOf("] ", StringComparison.Ordinal) + 2 : 0;
-            copy.text = string.Concat(text.AsSpan(0, at), "[" + customType + "] ", text.AsSpan(at));
+            copy.text = "[" + customType + "] " + text;
             copy.formatted = string.Empty;
             copy.customType = null;
             return copy;
         }
 
-        /// <summary>"&lt;color=#" + RRGGBB + opener + body + closer, built in one allocation.</summary>
-        private static string Tagged(Color32 c, string opener, string body, string closer) =>
-            $"<color=#{c.R:X2}{c.G:X2}{c.B:X2}{opener}{body}{closer}";
-
-        /// <summary>"[" + local long time + "] " + text, built in one allocation.</summary>
-        private static string StampedText(string body)
-        {
-            Span<char> time = stackalloc char[64];
-            if (!LocalNow().TryFormat(time, out int length, "T", CultureInfo.CurrentCulture))
-            {
-                return "[" + LocalNow().ToLongTimeString() + "] " + body;
-            }
-
-            return string.Concat("[", time[..length], "] ", body);
-        }
-
         /// <summary>Every line of the text, outer line breaks trimmed, marked with "= ".</summary>
-        private static string OutputText(string hex, string text)
+        private static string OutputText(string prefix, string text)
         {
-            var builder = new StringBuilder("<color=#").Append(hex).Append('>');
+            var builder = new StringBuilder(prefix);
             foreach (string piece in text.Trim('\n').Split('\n'))
             {
                 builder.Append("= ").Append(piece).Append(Environment.NewLine);

@@ -83,17 +83,28 @@ public partial class Console
         }
     }
 
-    /// <summary>Turns one page: 1 forward, any other value back.</summary>
+    /// <summary>
+    /// Turns one page: 1 forward, any other value back. A message over the page limit is a page of its own; a turn that
+    /// would leave the page on it moves on to its neighbour instead, so every message can be reached either way.
+    /// </summary>
     internal void AddPage(int val)
     {
         KeepPageInside();
         int m = maxMsgCount;
+        int oldBegin = beginMsgIndex;
+        int oldEnd = endMsgIndex;
         if (val == 1)
         {
             if (endMsgIndex < m - 1)
             {
                 beginMsgIndex = endMsgIndex;
                 endMsgIndex = FindEndMsgIndexFromBegin();
+                if (beginMsgIndex == oldBegin && endMsgIndex == oldEnd)
+                {
+                    beginMsgIndex = endMsgIndex + 1;
+                    endMsgIndex = FindEndMsgIndexFromBegin();
+                }
+
                 if (endMsgIndex == m - 1)
                 {
                     needAutoToMax = true;
@@ -109,6 +120,12 @@ public partial class Console
         {
             endMsgIndex = beginMsgIndex;
             beginMsgIndex = FindBeginMsgIndexFromEnd();
+            if (beginMsgIndex == oldBegin && endMsgIndex == oldEnd)
+            {
+                endMsgIndex = beginMsgIndex - 1;
+                beginMsgIndex = FindBeginMsgIndexFromEnd();
+            }
+
             if (beginMsgIndex == 0)
             {
                 endMsgIndex = FindEndMsgIndexFromBegin();
@@ -359,7 +376,11 @@ public partial class Console
         }
     }
 
-    /// <summary>Writes the page and its percent position into the window.</summary>
+    /// <summary>
+    /// Writes the page and its percent position into the window. A message over the page limit shows as much of its
+    /// start as the limit holds; as the other messages of a page add up to the limit at most, a page's text stays
+    /// under twice the limit, however long its messages.
+    /// </summary>
     private void DrawingContent()
     {
         KeepPageInside();
@@ -367,7 +388,7 @@ public partial class Console
         _page.Clear();
         for (int i = beginMsgIndex; i <= endMsgIndex; i++)
         {
-            _page.Append(shown.TextAt(i));
+            GuiTextCut.Append(_page, shown.TextAt(i), PageCharacters);
         }
 
         text_content!.Text = _page.ToString();

@@ -1,0 +1,149 @@
+using System.Buffers;
+using System.Globalization;
+using System.Text;
+
+namespace Shell.DebugConsole;
+
+/// <summary>
+/// The part of a GUI text that a page shows: the whole text when it is within the limit; otherwise its first part, a
+/// line saying how many characters were left out and the closing tags of the markup left open, all within the limit.
+/// The cut falls between two of the tags that the text generator acts on, never inside one, and never between the
+/// halves of a surrogate pair.
+/// </summary>
+internal static class GuiTextCut
+{
+    private const string MarkerStart = "\n... (";
+    private const string MarkerEnd = " characters left out)";
+
+    private static readonly SearchValues<char> HexDigits = SearchValues.Create("0123456789abcdefABCDEF");
+
+    /// <summary>Appends what a page shows of <paramref name="text"/> to <paramref name="page"/>.</summary>
+    public static void Append(StringBuilder page, string text, int limit)
+    {
+        if (text.Length <= limit)
+        {
+            page.Append(text);
+            return;
+        }
+
+        // The marker with as many digits as the count can have, and the line break that ends the entry.
+        int budget = limit - MarkerStart.Length - Digits(text.Length) - MarkerEnd.Length - 1;
+        var open = new OpenTags();
+        int cut = 0;
+        for (int i = 0; i <= budget; i += Step(text, i, open))
+        {
+            if (i + open.ClosingLength <= budget)
+            {
+                cut = i;
+            }
+        }
+
+        // The tags open at the cut.
+        open = new OpenTags();
+        for (int i = 0; i < cut; i += Step(text, i, open))
+        {
+        }
+
+        page.Append(text, 0, cut)
+            .Append(MarkerStart)
+            .Append((text.Length - cut).ToString(CultureInfo.CurrentCulture))
+            .Append(MarkerEnd);
+        open.AppendClosers(page);
+        page.Append('\n');
+    }
+
+    /// <summary>
+    /// The length of what starts at <paramref name="i"/>: a tag that the text generator acts on (applied to
+    /// <paramref name="open"/>), a surrogate pair, or one character. A closing tag with nothing of its kind open is
+    /// plain text, as the text generator reads it.
+    /// </summary>
+    private static int Step(string text, int i, OpenTags open)
+    {
+        var rest = text.AsSpan(i);
+        if (rest[0] == '<')
+        {
+            if (rest.StartsWith("<i>", StringComparison.Ordinal))
+            {
+                open.Open(italic: true);
+                return 3;
+            }
+
+            if (rest.StartsWith("</i>", StringComparison.Ordinal) && open.Close(italic: true))
+            {
+                return 4;
+            }
+
+            if (rest.StartsWith("</color>", StringComparison.Ordinal) && open.Close(italic: false))
+            {
+                return 8;
+            }
+
+            int colour = ColourTagLength(rest);
+            if (colour > 0)
+            {
+                open.Open(italic: false);
+                return colour;
+            }
+
+            return 1;
+        }
+
+        return rest.Length > 1 && char.IsHighSurrogate(rest[0]) && char.IsLowSurrogate(rest[1]) ? 2 : 1;
+    }
+
+    /// <summary>The length of a "&lt;color=#RRGGBB&gt;" or "&lt;color=#RRGGBBAA&gt;" tag at the start of <paramref name="rest"/>, else 0.</summary>
+    private static int ColourTagLength(ReadOnlySpan<char> rest)
+    {
+        const string opening = "<color=#";
+        if (!rest.StartsWith(opening, StringComparison.Ordinal))
+        {
+            return 0;
+        }
+
+        var digits = rest[opening.Length..];
+        int close = digits.IndexOf('>');
+        return (close == 6 || close == 8) && !digits[..close].ContainsAnyExcept(HexDigits)
+            ? opening.Length + close + 1
+            : 0;
+    }
+
+    private static int Digits(int value) => value.ToString(CultureInfo.InvariantCulture).Length;
+
+    /// <summary>The tags open at a point of the text, in the order they were opened.</summary>
+    private sealed class OpenTags
+    {
+        private readonly List<bool> _italic = [];
+
+        /// <summary>The length of the closing tags of every open tag.</summary>
+        public int ClosingLength { get; private set; }
+
+        public void Open(bool italic)
+        {
+            _italic.Add(italic);
+            ClosingLength += italic ? 4 : 8;
+        }
+
+        /// <summary>Closes the last open tag of the kind; false when none is open.</summary>
+        public bool Close(bool italic)
+        {
+            int last = _italic.LastIndexOf(italic);
+            if (last < 0)
+            {
+                return false;
+            }
+
+            _italic.RemoveAt(last);
+            ClosingLength -= italic ? 4 : 8;
+            return true;
+        }
+
+        /// <summary>Closes every open tag, the last opened first.</summary>
+        public void AppendClosers(StringBuilder to)
+        {
+            for (int k = _italic.Count - 1; k >= 0; k--)
+            {
+                to.Append(_italic[k] ? "</i>" : "</color>");
+            }
+        }
+    }
+}
