@@ -46,6 +46,49 @@ public sealed class CacheManagerTests : ConsoleTestBase
         Assert.Single(CacheManager.GetCacheList(typeof(Plain)));
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(16)]
+    [InlineData(17)]
+    [InlineData(40)]
+    public void HandBacksStayUniqueByReferenceAndInOrderAtAnyLength(int queued)
+    {
+        // Equal by value, distinct by reference: each is queued once.
+        var items = Enumerable.Range(0, queued).Select(_ => new Valued(0)).ToList();
+        var queue = CacheManager.GetCacheList(typeof(Valued));
+        foreach (var item in items)
+        {
+            CacheManager.AddCacheInstance(typeof(Valued), item);
+            CacheManager.AddCacheInstance(typeof(Valued), item);
+        }
+
+        Assert.Equal(items.Cast<object>(), queue, ReferenceEqualityComparer.Instance);
+
+        // The taken half goes back to the end; the queued half is refused and keeps its place.
+        int half = queued / 2;
+        var taken = Enumerable.Range(0, half).Select(_ => CacheManager.GetCacheInstance<Valued>(false, false)).ToList();
+        foreach (var item in items)
+        {
+            CacheManager.AddCacheInstance(typeof(Valued), item);
+        }
+
+        Assert.Equal(items.Take(half).Cast<object>(), taken!, ReferenceEqualityComparer.Instance);
+        Assert.Equal(items.Skip(half).Concat(items.Take(half)).Cast<object>(), queue, ReferenceEqualityComparer.Instance);
+
+        // Emptied and filled again.
+        while (CacheManager.GetCacheInstance<Valued>(false, false) is not null)
+        {
+        }
+
+        foreach (var item in items)
+        {
+            CacheManager.AddCacheInstance(typeof(Valued), item);
+            CacheManager.AddCacheInstance(typeof(Valued), item);
+        }
+
+        Assert.Equal(items.Cast<object>(), queue, ReferenceEqualityComparer.Instance);
+    }
+
     [Fact]
     public void InstanceHandedBackUnderAnotherKeyComesBackFromThatKey()
     {
@@ -226,6 +269,23 @@ public sealed class CacheManagerTests : ConsoleTestBase
     }
 
     [Fact]
+    public void TypedTakesAfterDisposeUseTheNewQueue()
+    {
+        var before = new Plain();
+        CacheManager.AddCacheInstance(typeof(Plain), before);
+        Assert.Same(before, CacheManager.GetCacheInstance<Plain>(false, false));
+        CacheManager.AddCacheInstance(typeof(Plain), before);
+
+        CacheManager.Dispose();
+
+        Assert.Null(CacheManager.GetCacheInstance<Plain>(false, false));
+        var after = new Plain();
+        CacheManager.AddCacheInstance(typeof(Plain), after);
+        Assert.Same(after, CacheManager.GetCacheInstance<Plain>(false, false));
+        Assert.Empty(CacheManager.GetCacheList(typeof(Plain)));
+    }
+
+    [Fact]
     public void TakeHoldsTheQueueLockWhileItMakesANewInstance()
     {
         var queue = CacheManager.GetCacheList(typeof(LockProbe));
@@ -234,7 +294,7 @@ public sealed class CacheManagerTests : ConsoleTestBase
         var made = Assert.IsType<LockProbe>(CacheManager.GetCacheInstance(typeof(LockProbe), true, false));
 
         Assert.True(made.LockHeldDuringConstruction);
-        Assert.False(Monitor.IsEntered(queue));
+        Assert.False(queue.Gate.IsHeldByCurrentThread);
     }
 
     [Fact]
@@ -316,6 +376,8 @@ public sealed class CacheManagerTests : ConsoleTestBase
     {
     }
 
+    public sealed record Valued(int Value);
+
     public sealed class NoDefaultConstructor(int value)
     {
         public int Value { get; } = value;
@@ -330,9 +392,9 @@ public sealed class CacheManagerTests : ConsoleTestBase
 
     public sealed class LockProbe
     {
-        public static object? Queue { get; set; }
+        public static CacheQueue? Queue { get; set; }
 
-        public LockProbe() => LockHeldDuringConstruction = Queue is not null && Monitor.IsEntered(Queue);
+        public LockProbe() => LockHeldDuringConstruction = Queue is not null && Queue.Gate.IsHeldByCurrentThread;
 
         public bool LockHeldDuringConstruction { get; }
     }
