@@ -8,7 +8,8 @@ namespace Games.Protocal;
 /// <summary>
 /// Reads the body of a <see cref="VarList"/> through the library's span-based reader. The elements of each field
 /// gather in the library's repeated fields, which take a whole run of one field, packed or not, in one call; at the
-/// end they move into lists of exactly their size. Each thread keeps one reader, emptied after every read.
+/// end they move into lists of exactly their size. The reader of a read that went through is kept, empty, for the
+/// next read; reads on other threads meanwhile make their own.
 /// </summary>
 internal sealed class VarListReader : MessageReader
 {
@@ -28,8 +29,8 @@ internal sealed class VarListReader : MessageReader
     private static readonly FieldCodec<ByteString> VoidCodec = FieldCodec.ForBytes(VoidsTag);
     private static readonly FieldCodec<int> IndexCodec = FieldCodec.ForInt32(IndexsTag);
 
-    [ThreadStatic]
-    private static VarListReader? _kept;
+    // The reader of the last read, free for the next one; a read that finds none makes its own.
+    private static VarListReader? _spare;
 
     private readonly RepeatedField<bool> _bools = [];
     private readonly RepeatedField<double> _doubles = [];
@@ -53,29 +54,24 @@ internal sealed class VarListReader : MessageReader
     /// <exception cref="InvalidDataException">The bytes are not a valid value list.</exception>
     public static VarList Read(ReadOnlySpan<byte> body)
     {
-        var reader = _kept ??= new VarListReader();
+        // What a failed read gathered goes with its reader: only a reader that TakeList has emptied is kept.
+        var reader = Interlocked.Exchange(ref _spare, null) ?? new VarListReader();
         try
         {
             reader.MergeFrom(body);
         }
         catch (InvalidProtocolBufferException e)
         {
-            _kept = null;
             throw new InvalidDataException("The packet body is not a valid value list: " + e.Message, e);
         }
-        catch
+
+        var list = reader.TakeList();
+        if (body.Length <= KeptBodyLength)
         {
-            // What a failed read gathered goes with its reader.
-            _kept = null;
-            throw;
+            Volatile.Write(ref _spare, reader);
         }
 
-        if (body.Length > KeptBodyLength)
-        {
-            _kept = null;
-        }
-
-        return reader.TakeList();
+        return list;
     }
 
     /// <inheritdoc/>
