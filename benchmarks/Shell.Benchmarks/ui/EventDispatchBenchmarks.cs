@@ -4,19 +4,27 @@ using Shell.UI;
 namespace Shell.Benchmarks.UI;
 
 /// <summary>
-/// One event to 10 listeners in the steady state, beside a multicast delegate call of the same 10 methods. The
-/// dispatch also snapshots the listeners into its queue, takes one pooled record per call and hands it back, and
-/// guards each call; the delegate call passes one record it was given.
+/// One event to 10 listeners in the steady state. The baseline is <see cref="PlainDispatcher"/>: the same lookup by
+/// name, snapshot and guard per listener, and the same record filled and cleared per call, but one reused record
+/// instead of one taken from the pool and handed back per call. For scale: the plain dispatcher filling its record
+/// once per dispatch, and a multicast delegate call of the same 10 methods with one record it was given.
 /// </summary>
 [MemoryDiagnoser]
 public class EventDispatchBenchmarks
 {
     private const int Listeners = 10;
-    private readonly EventDispatch _dispatch = new(null);
+    private readonly EventDispatch _dispatch;
+    private readonly PlainDispatcher _plain;
     private readonly EventParam _record = new();
     private readonly object _payload = new();
     private readonly Sink _sink = new();
     private Action<EventParam>? _multicast;
+
+    public EventDispatchBenchmarks()
+    {
+        _dispatch = new EventDispatch(null);
+        _plain = new PlainDispatcher(_dispatch);
+    }
 
     [GlobalSetup]
     public void Setup()
@@ -25,6 +33,7 @@ public class EventDispatchBenchmarks
         foreach (var method in methods[..Listeners])
         {
             _dispatch.AddEventListener("tick", method, null);
+            _plain.Add("tick", method);
             _multicast += method;
         }
 
@@ -33,10 +42,25 @@ public class EventDispatchBenchmarks
     }
 
     [Benchmark(Baseline = true)]
+    public int PlainDispatch()
+    {
+        _plain.Dispatch("tick", _payload);
+        return _sink.Count;
+    }
+
+    [Benchmark]
+    public int PlainDispatchFilledOnce()
+    {
+        _plain.DispatchFilledOnce("tick", _payload);
+        return _sink.Count;
+    }
+
+    [Benchmark]
     public int MulticastDelegate()
     {
         _record.eventType = "tick";
         _record.data = _payload;
+        _record.target = _dispatch;
         _multicast!(_record);
         return _sink.Count;
     }

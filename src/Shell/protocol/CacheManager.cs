@@ -7,7 +7,7 @@ namespace Games.Protocal;
 /// <summary>
 /// The process-wide object pool: one first-in-first-out queue of reusable instances per key type. A take gives the
 /// oldest queued instance, or a new one when asked; a hand-back queues an instance unless it is null or already
-/// queued. Pooled script components are activated when taken and deactivated or destroyed by the trim.
+/// queued (an equal entry; for the types the system pools, the same instance). Pooled script components are activated when taken and deactivated or destroyed by the trim.
 /// </summary>
 public class CacheManager
 {
@@ -15,28 +15,35 @@ public class CacheManager
     private const int TrimKeep = 20;
     private const float TrimDestroyDelaySeconds = 0.3f;
 
-    /// <summary>The pool: one queue per key type. Safe to fill from several threads; each queue has its own lock.</summary>
-    public static ConcurrentDictionary<Type, Queue<object?>> cacheDic;
+    /// <summary>
+    /// The pool: one queue per key type. Safe to fill from several threads; each queue has its own lock. The typed
+    /// operations keep each type's queue until <see cref="Dispose"/>, so queues are changed through the pool's
+    /// operations, not by replacing or removing entries here.
+    /// </summary>
+    public static ConcurrentDictionary<Type, CacheQueue> cacheDic;
 
     /// <summary>Not used by the pool.</summary>
     public static Dictionary<Type, object?> a;
 
+    // Counts the calls of Dispose; a queue made before the last one is no longer the pool's.
+    private static int _generation;
+
     static CacheManager()
     {
-        cacheDic = new ConcurrentDictionary<Type, Queue<object?>>();
+        cacheDic = new ConcurrentDictionary<Type, CacheQueue>();
         a = [];
     }
 
     /// <summary>The queue of <paramref name="type"/>, created empty on first use.</summary>
-    public static Queue<object?> GetCacheList(Type type)
+    public static CacheQueue GetCacheList(Type type)
     {
         ArgumentNullException.ThrowIfNull(type);
-        return cacheDic.TryGetValue(type, out var queue) ? queue : cacheDic.GetOrAdd(type, static _ => new Queue<object?>());
+        return cacheDic.TryGetValue(type, out var queue) ? queue : cacheDic.GetOrAdd(type, static _ => new CacheQueue(_generation));
     }
 
     /// <inheritdoc cref="GetCacheInstance(Type, bool, bool)"/>
     public static object? GetCacheInstance<T>(bool isAutoNew, bool isSceneObject) =>
-        GetCacheInstance(typeof(T), isAutoNew, isSceneObject);
+        Take(QueueOf<T>(), typeof(T), isAutoNew, isSceneObject);
 
     /// <summary>
     /// Takes the oldest queued instance of <paramref name="type"/>. When the queue has none and
@@ -45,55 +52,46 @@ public class CacheManager
     /// constructor. A new instance is not queued.
     /// </summary>
     /// <returns>The instance, or null when the queue is empty and <paramref name="isAutoNew"/> is false.</returns>
-    public static object? GetCacheInstance(Type type, bool isAutoNew, bool isSceneObject)
+    public static object? GetCacheInstance(Type type, bool isAutoNew, bool isSceneObject) =>
+        Take(GetCacheList(type), type, isAutoNew, isSceneObject);
+
+    /// <summary>
+    /// Queues <paramref name="instance"/> under <paramref name="type"/>. Null and an instance already queued (the same
+    /// reference) are ignored. The queue of the script-component base type itself keeps at most 51 entries: beyond
+    /// that the oldest is dropped and its scene object destroyed.
+    /// </summary>
+    public static void AddCacheInstance(Type type, object? instance)
     {
-        var queue = GetCacheList(type);
-        lock (queue)
+        if (instance is not null)
         {
-            object? candidate = queue.Count > 0 ? queue.Dequeue() : null;
-            if (candidate is ScriptComponent component && !Reactivate(component))
-            {
-                candidate = null;
-            }
+            HandBack(GetCacheList(type), type, instance);
+        }
+    }
 
-            if (candidate is not null || !isAutoNew)
-            {
-                return candidate;
-            }
-
-            return isSceneObject ? NewComponent(type) : TypeActivator.CreateInstance(type);
+    /// <summary>As <see cref="AddCacheInstance(Type, object?)"/> under the key <typeparamref name="T"/>.</summary>
+    internal static void AddCacheInstance<T>(object? instance)
+    {
+        if (instance is not null)
+        {
+            HandBack(QueueOf<T>(), typeof(T), instance);
         }
     }
 
     /// <summary>
-    /// Queues <paramref name="instance"/> under <paramref name="type"/>. Null and an instance already queued are
-    /// ignored. The queue of the script-component base type itself keeps at most 51 entries: beyond that the oldest
-    /// is dropped and its scene object destroyed.
+    /// Hands <paramref name="instance"/> back under the key <typeparamref name="T"/> (nothing when it is null), then
+    /// takes as <c>GetCacheInstance&lt;T&gt;(true, false)</c> does, both under one hold of the queue's lock.
     /// </summary>
-    public static void AddCacheInstance(Type type, object? instance)
+    internal static object HandBackAndTake<T>(object? instance)
     {
-        if (instance is null)
+        var queue = QueueOf<T>();
+        lock (queue.Gate)
         {
-            return;
-        }
-
-        var queue = GetCacheList(type);
-
-        // The take's lock: a hand-back from another thread must not corrupt the queue a take is reading.
-        lock (queue)
-        {
-            if (queue.Contains(instance))
+            if (instance is not null)
             {
-                return;
+                HandBackLocked(queue, typeof(T), instance);
             }
 
-            if (type == typeof(ScriptComponent) && queue.Count > ScriptComponentQueueLimit
-                && queue.Dequeue() is ScriptComponent oldest && EngineObject.Exists(oldest))
-            {
-                EngineObject.Destroy(oldest.SceneObject);
-            }
-
-            queue.Enqueue(instance);
+            return TakeLocked(queue, typeof(T), true, false)!;
         }
     }
 
@@ -118,7 +116,74 @@ public class CacheManager
     }
 
     /// <summary>Drops every queue; their entries are left as they are.</summary>
-    public static void Dispose() => cacheDic.Clear();
+    public static void Dispose()
+    {
+        cacheDic.Clear();
+        Interlocked.Increment(ref _generation);
+    }
+
+    // The queue of T without a map lookup, fetched again after a Dispose.
+    private static CacheQueue QueueOf<T>()
+    {
+        var queue = TypeQueue<T>.Queue;
+        if (queue is null || queue.Generation != _generation)
+        {
+            TypeQueue<T>.Queue = queue = GetCacheList(typeof(T));
+        }
+
+        return queue;
+    }
+
+    private static object? Take(CacheQueue queue, Type type, bool isAutoNew, bool isSceneObject)
+    {
+        lock (queue.Gate)
+        {
+            return TakeLocked(queue, type, isAutoNew, isSceneObject);
+        }
+    }
+
+    private static void HandBack(CacheQueue queue, Type type, object instance)
+    {
+        // The take's lock: a hand-back from another thread must not corrupt the queue a take is reading.
+        lock (queue.Gate)
+        {
+            HandBackLocked(queue, type, instance);
+        }
+    }
+
+    private static object? TakeLocked(CacheQueue queue, Type type, bool isAutoNew, bool isSceneObject)
+    {
+        object? candidate = queue.Count > 0 ? queue.Dequeue() : null;
+        if (candidate is ScriptComponent component && !Reactivate(component))
+        {
+            candidate = null;
+        }
+
+        if (candidate is not null || !isAutoNew)
+        {
+            return candidate;
+        }
+
+        return isSceneObject ? NewComponent(type) : TypeActivator.CreateInstance(type);
+    }
+
+    private static void HandBackLocked(CacheQueue queue, Type type, object instance)
+    {
+        if (type == typeof(ScriptComponent))
+        {
+            if (queue.Contains(instance))
+            {
+                return;
+            }
+
+            if (queue.Count > ScriptComponentQueueLimit && queue.Dequeue() is ScriptComponent oldest && EngineObject.Exists(oldest))
+            {
+                EngineObject.Destroy(oldest.SceneObject);
+            }
+        }
+
+        queue.Enqueue(instance);
+    }
 
     private static bool Reactivate(ScriptComponent component)
     {
@@ -153,15 +218,15 @@ public class CacheManager
         }
     }
 
-    private static void Trim(Queue<object?> queue)
+    private static void Trim(CacheQueue queue)
     {
-        lock (queue)
+        lock (queue.Gate)
         {
             TrimLocked(queue);
         }
     }
 
-    private static void TrimLocked(Queue<object?> queue)
+    private static void TrimLocked(CacheQueue queue)
     {
         for (int removeCount = queue.Count - TrimKeep; removeCount > 0; removeCount--)
         {
@@ -179,5 +244,11 @@ public class CacheManager
                 kept.SceneObject.SetActive(false);
             }
         }
+    }
+
+    // Per key type, the pool's queue as last fetched.
+    private static class TypeQueue<T>
+    {
+        public static CacheQueue? Queue;
     }
 }

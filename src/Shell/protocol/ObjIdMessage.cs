@@ -56,36 +56,40 @@ internal static class ObjIdMessage
         }
     }
 
-    /// <summary>Reads the message's fields up to <paramref name="end"/>; missing fields are 0, unknown ones skipped.</summary>
-    /// <exception cref="InvalidDataException">A field runs past <paramref name="end"/>.</exception>
-    /// <exception cref="InvalidProtocolBufferException">A field does not parse.</exception>
-    public static ObjId Read(CodedInputStream input, long end)
+    /// <summary>Reads one message through the library's span-based reader; reused for every id of a body.</summary>
+    public sealed class Reader : MessageReader
     {
-        var id = default(ObjId);
-        while (input.Position < end)
+        /// <summary>The id last read; missing fields are 0.</summary>
+        public ObjId Value;
+
+        // Unknown fields are kept only while their message is read.
+        private UnknownFieldSet? _unknown;
+
+        /// <inheritdoc/>
+        public override void InternalMergeFrom(ref ParseContext input)
         {
-            switch (input.ReadTag())
+            Value = default;
+            uint tag;
+            while ((tag = input.ReadTag()) != 0)
             {
-                case IdTag:
-                    id.Id = input.ReadInt64();
-                    break;
-                case ClsTag:
-                    id.Cls = input.ReadInt32();
-                    break;
-                case OwnerTag:
-                    id.Owner = input.ReadInt32();
-                    break;
-                default:
-                    input.SkipLastField();
-                    break;
+                switch (tag)
+                {
+                    case IdTag:
+                        Value.Id = input.ReadInt64();
+                        break;
+                    case ClsTag:
+                        Value.Cls = input.ReadInt32();
+                        break;
+                    case OwnerTag:
+                        Value.Owner = input.ReadInt32();
+                        break;
+                    default:
+                        _unknown = UnknownFieldSet.MergeFieldFrom(_unknown, ref input);
+                        break;
+                }
             }
-        }
 
-        if (input.Position != end)
-        {
-            throw new InvalidDataException("A field of an ObjId message runs past the message's end.");
+            _unknown = null;
         }
-
-        return id;
     }
 }

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Google.Protobuf;
 using static Google.Protobuf.WireFormat;
 
@@ -11,30 +10,29 @@ namespace Games.Protocal;
 /// </summary>
 internal static class VarListMessage
 {
-    private const uint BoolsTag = (1 << 3) | (uint)WireType.Varint;
-    private const uint DoublesTag = (2 << 3) | (uint)WireType.Fixed64;
-    private const uint FloatsTag = (3 << 3) | (uint)WireType.Fixed32;
-    private const uint Int16sTag = (4 << 3) | (uint)WireType.Varint;
-    private const uint Int64sTag = (5 << 3) | (uint)WireType.Varint;
-    private const uint IntsTag = (6 << 3) | (uint)WireType.Varint;
-    private const uint ObjsTag = (7 << 3) | (uint)WireType.LengthDelimited;
-    private const uint StrsTag = (8 << 3) | (uint)WireType.LengthDelimited;
-    private const uint TypesTag = (9 << 3) | (uint)WireType.Varint;
-    private const uint VoidsTag = (10 << 3) | (uint)WireType.LengthDelimited;
-    private const uint IndexsTag = (11 << 3) | (uint)WireType.Varint;
-    private const uint CountTag = (12 << 3) | (uint)WireType.Varint;
-    private const uint DelyTimeTag = (13 << 3) | (uint)WireType.Varint;
+    internal const uint BoolsTag = (1 << 3) | (uint)WireType.Varint;
+    internal const uint DoublesTag = (2 << 3) | (uint)WireType.Fixed64;
+    internal const uint FloatsTag = (3 << 3) | (uint)WireType.Fixed32;
+    internal const uint Int16sTag = (4 << 3) | (uint)WireType.Varint;
+    internal const uint Int64sTag = (5 << 3) | (uint)WireType.Varint;
+    internal const uint IntsTag = (6 << 3) | (uint)WireType.Varint;
+    internal const uint ObjsTag = (7 << 3) | (uint)WireType.LengthDelimited;
+    internal const uint StrsTag = (8 << 3) | (uint)WireType.LengthDelimited;
+    internal const uint TypesTag = (9 << 3) | (uint)WireType.Varint;
+    internal const uint VoidsTag = (10 << 3) | (uint)WireType.LengthDelimited;
+    internal const uint IndexsTag = (11 << 3) | (uint)WireType.Varint;
+    internal const uint CountTag = (12 << 3) | (uint)WireType.Varint;
+    internal const uint DelyTimeTag = (13 << 3) | (uint)WireType.Varint;
 
     // Repeated numbers may also arrive packed: one length-delimited field holding the elements.
-    private const uint PackedBoolsTag = (1 << 3) | (uint)WireType.LengthDelimited;
-    private const uint PackedDoublesTag = (2 << 3) | (uint)WireType.LengthDelimited;
-    private const uint PackedFloatsTag = (3 << 3) | (uint)WireType.LengthDelimited;
-    private const uint PackedInt16sTag = (4 << 3) | (uint)WireType.LengthDelimited;
-    private const uint PackedInt64sTag = (5 << 3) | (uint)WireType.LengthDelimited;
-    private const uint PackedIntsTag = (6 << 3) | (uint)WireType.LengthDelimited;
-    private const uint PackedTypesTag = (9 << 3) | (uint)WireType.LengthDelimited;
-    private const uint PackedIndexsTag = (11 << 3) | (uint)WireType.LengthDelimited;
-    private const int HighestKind = (int)VarType.Obj;
+    internal const uint PackedBoolsTag = (1 << 3) | (uint)WireType.LengthDelimited;
+    internal const uint PackedDoublesTag = (2 << 3) | (uint)WireType.LengthDelimited;
+    internal const uint PackedFloatsTag = (3 << 3) | (uint)WireType.LengthDelimited;
+    internal const uint PackedInt16sTag = (4 << 3) | (uint)WireType.LengthDelimited;
+    internal const uint PackedInt64sTag = (5 << 3) | (uint)WireType.LengthDelimited;
+    internal const uint PackedIntsTag = (6 << 3) | (uint)WireType.LengthDelimited;
+    internal const uint PackedTypesTag = (9 << 3) | (uint)WireType.LengthDelimited;
+    internal const uint PackedIndexsTag = (11 << 3) | (uint)WireType.LengthDelimited;
 
     public static int ComputeSize(VarList list)
     {
@@ -148,126 +146,7 @@ internal static class VarListMessage
 
     /// <summary>Reads a body of <paramref name="length"/> bytes at <paramref name="offset"/> of <paramref name="buffer"/>.</summary>
     /// <exception cref="InvalidDataException">The bytes are not a valid value list.</exception>
-    public static VarList Read(byte[] buffer, int offset, int length)
-    {
-        var list = new VarList();
-        Reserve(list, buffer.AsSpan(offset, length));
-        var input = new CodedInputStream(buffer, offset, length);
-        long end = input.Position + length;
-        try
-        {
-            uint tag;
-            while ((tag = input.ReadTag()) != 0)
-            {
-                ReadField(input, tag, list, end);
-            }
-        }
-        catch (InvalidProtocolBufferException e)
-        {
-            throw new InvalidDataException("The packet body is not a valid value list: " + e.Message, e);
-        }
-
-        return list;
-    }
-
-    // Gives each list room for exactly the elements that the body holds for it.
-    private static void Reserve(VarList list, ReadOnlySpan<byte> body)
-    {
-        Span<int> counts = stackalloc int[12];
-        FieldCounter.Count(body, counts);
-        Reserve(list.bools, counts[1]);
-        Reserve(list.doubles, counts[2]);
-        Reserve(list.floats, counts[3]);
-        Reserve(list.int16s, counts[4]);
-        Reserve(list.int64s, counts[5]);
-        Reserve(list.ints, counts[6]);
-        Reserve(list.objs, counts[7]);
-        Reserve(list.strs, counts[8]);
-        Reserve(list.types, counts[9]);
-        Reserve(list.voids, counts[10]);
-        Reserve(list.indexs, counts[11]);
-    }
-
-    private static void Reserve<T>(List<T> values, int count)
-    {
-        if (count > 0)
-        {
-            values.Capacity = count;
-        }
-    }
-
-    private static void ReadField(CodedInputStream input, uint tag, VarList list, long bodyEnd)
-    {
-        switch (tag)
-        {
-            case BoolsTag:
-                list.bools.Add(input.ReadBool());
-                break;
-            case PackedBoolsTag:
-                ReadPacked(input, bodyEnd, list.bools, static i => i.ReadBool());
-                break;
-            case DoublesTag:
-                list.doubles.Add(input.ReadDouble());
-                break;
-            case PackedDoublesTag:
-                ReadPacked(input, bodyEnd, list.doubles, static i => i.ReadDouble());
-                break;
-            case FloatsTag:
-                list.floats.Add(input.ReadFloat());
-                break;
-            case PackedFloatsTag:
-                ReadPacked(input, bodyEnd, list.floats, static i => i.ReadFloat());
-                break;
-            case Int16sTag:
-                list.int16s.Add(input.ReadInt32());
-                break;
-            case PackedInt16sTag:
-                ReadPacked(input, bodyEnd, list.int16s, static i => i.ReadInt32());
-                break;
-            case Int64sTag:
-                list.int64s.Add(input.ReadInt64());
-                break;
-            case PackedInt64sTag:
-                ReadPacked(input, bodyEnd, list.int64s, static i => i.ReadInt64());
-                break;
-            case IntsTag:
-                list.ints.Add(input.ReadInt32());
-                break;
-            case PackedIntsTag:
-                ReadPacked(input, bodyEnd, list.ints, static i => i.ReadInt32());
-                break;
-            case ObjsTag:
-                list.objs.Add(ObjIdMessage.Read(input, EndOfLengthDelimited(input, bodyEnd)));
-                break;
-            case StrsTag:
-                list.strs.Add(input.ReadString());
-                break;
-            case TypesTag:
-                list.types.Add(Kind(input.ReadEnum()));
-                break;
-            case PackedTypesTag:
-                ReadPacked(input, bodyEnd, list.types, static i => Kind(i.ReadEnum()));
-                break;
-            case VoidsTag:
-                list.voids.Add(Bytes(input.ReadBytes()));
-                break;
-            case IndexsTag:
-                list.indexs.Add(input.ReadInt32());
-                break;
-            case PackedIndexsTag:
-                ReadPacked(input, bodyEnd, list.indexs, static i => i.ReadInt32());
-                break;
-            case CountTag:
-                list.count = input.ReadInt32();
-                break;
-            case DelyTimeTag:
-                list.DelyTime = input.ReadInt32();
-                break;
-            default:
-                input.SkipLastField();
-                break;
-        }
-    }
+    public static VarList Read(byte[] buffer, int offset, int length) => VarListReader.Read(buffer.AsSpan(offset, length));
 
     private static void WriteInt32s(CodedOutputStream output, uint tag, List<int> values)
     {
@@ -277,42 +156,4 @@ internal static class VarListMessage
             output.WriteInt32(v);
         }
     }
-
-    private static void ReadPacked<T>(CodedInputStream input, long bodyEnd, List<T> values, Func<CodedInputStream, T> read)
-    {
-        long end = EndOfLengthDelimited(input, bodyEnd);
-        while (input.Position < end)
-        {
-            values.Add(read(input));
-        }
-
-        if (input.Position != end)
-        {
-            throw new InvalidDataException("A packed field's last element runs past the field's end.");
-        }
-    }
-
-    // Reads a length prefix and checks that the field ends inside the body.
-    private static long EndOfLengthDelimited(CodedInputStream input, long bodyEnd)
-    {
-        int fieldLength = input.ReadLength();
-        long end = input.Position + fieldLength;
-        if (end > bodyEnd)
-        {
-            throw new InvalidDataException("A field runs past the end of the packet body.");
-        }
-
-        return end;
-    }
-
-    private static VarType Kind(int number) =>
-        number is >= 0 and <= HighestKind
-            ? (VarType)number
-            : throw new InvalidDataException($"The packet body holds the unknown value kind {number}.");
-
-    // A read byte string owns a fresh array of exactly its bytes; take it instead of copying it again.
-    private static byte[] Bytes(ByteString bytes) =>
-        MemoryMarshal.TryGetArray(bytes.Memory, out var segment) && segment.Offset == 0 && segment.Count == segment.Array!.Length
-            ? segment.Array
-            : bytes.ToByteArray();
 }

@@ -62,18 +62,35 @@ public class EventDispatch : IEventDispatch
             queue.Enqueue(listener);
         }
 
+        // The record of one call goes back to the pool together with the next call's take, under one hold of the
+        // pool's lock; the last one goes back on its own.
+        EventParam? used = null;
         while (queue.Count > 0)
         {
             var listener = queue.Dequeue();
             try
             {
-                var param = (EventParam)CacheManager.GetCacheInstance<EventParam>(true, false)!;
+                object taken = CacheManager.HandBackAndTake<EventParam>(used);
+                used = null;
+                var param = (EventParam)taken;
                 param.data = data;
                 param.eventType = type;
                 param.target = target;
                 listener?.Invoke(param);
                 param.Clear();
-                CacheManager.AddCacheInstance(param.GetType(), param);
+                used = param;
+            }
+            catch (Exception e)
+            {
+                BuglyReportManager.ReportException(e, e.Message, true);
+            }
+        }
+
+        if (used is not null)
+        {
+            try
+            {
+                CacheManager.AddCacheInstance<EventParam>(used);
             }
             catch (Exception e)
             {

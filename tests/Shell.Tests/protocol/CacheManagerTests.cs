@@ -46,6 +46,69 @@ public sealed class CacheManagerTests : ConsoleTestBase
         Assert.Single(CacheManager.GetCacheList(typeof(Plain)));
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(16)]
+    [InlineData(17)]
+    [InlineData(40)]
+    public void HandBacksStayUniqueAndInOrderAtAnyLength(int queued)
+    {
+        var items = Enumerable.Range(0, queued).Select(i => new Valued(i)).ToList();
+        var queue = CacheManager.GetCacheList(typeof(Valued));
+        foreach (var item in items)
+        {
+            CacheManager.AddCacheInstance(typeof(Valued), item);
+            CacheManager.AddCacheInstance(typeof(Valued), item);
+        }
+
+        Assert.Equal(items.Cast<object>(), queue, ReferenceEqualityComparer.Instance);
+
+        // The taken half goes back to the end; the queued half is refused and keeps its place.
+        int half = queued / 2;
+        var taken = Enumerable.Range(0, half).Select(_ => CacheManager.GetCacheInstance<Valued>(false, false)).ToList();
+        foreach (var item in items)
+        {
+            CacheManager.AddCacheInstance(typeof(Valued), item);
+        }
+
+        Assert.Equal(items.Take(half).Cast<object>(), taken!, ReferenceEqualityComparer.Instance);
+        Assert.Equal(items.Skip(half).Concat(items.Take(half)).Cast<object>(), queue, ReferenceEqualityComparer.Instance);
+
+        // Emptied and filled again.
+        while (CacheManager.GetCacheInstance<Valued>(false, false) is not null)
+        {
+        }
+
+        foreach (var item in items)
+        {
+            CacheManager.AddCacheInstance(typeof(Valued), item);
+            CacheManager.AddCacheInstance(typeof(Valued), item);
+        }
+
+        Assert.Equal(items.Cast<object>(), queue, ReferenceEqualityComparer.Instance);
+    }
+
+    // A type of the module's own with value equality: an entry equal to a queued one counts as queued.
+    [Theory]
+    [InlineData(3)]
+    [InlineData(40)]
+    public void AnEntryEqualToAQueuedOneIsNotQueuedAgain(int queued)
+    {
+        var items = Enumerable.Range(0, queued).Select(i => new Valued(i)).ToList();
+        var queue = CacheManager.GetCacheList(typeof(Valued));
+        foreach (var item in items)
+        {
+            CacheManager.AddCacheInstance(typeof(Valued), item);
+        }
+
+        foreach (var item in items)
+        {
+            CacheManager.AddCacheInstance(typeof(Valued), new Valued(item.Value));
+        }
+
+        Assert.Equal(items.Cast<object>(), queue, ReferenceEqualityComparer.Instance);
+    }
+
     [Fact]
     public void InstanceHandedBackUnderAnotherKeyComesBackFromThatKey()
     {
@@ -226,6 +289,23 @@ public sealed class CacheManagerTests : ConsoleTestBase
     }
 
     [Fact]
+    public void TypedTakesAfterDisposeUseTheNewQueue()
+    {
+        var before = new Plain();
+        CacheManager.AddCacheInstance(typeof(Plain), before);
+        Assert.Same(before, CacheManager.GetCacheInstance<Plain>(false, false));
+        CacheManager.AddCacheInstance(typeof(Plain), before);
+
+        CacheManager.Dispose();
+
+        Assert.Null(CacheManager.GetCacheInstance<Plain>(false, false));
+        var after = new Plain();
+        CacheManager.AddCacheInstance(typeof(Plain), after);
+        Assert.Same(after, CacheManager.GetCacheInstance<Plain>(false, false));
+        Assert.Empty(CacheManager.GetCacheList(typeof(Plain)));
+    }
+
+    [Fact]
     public void TakeHoldsTheQueueLockWhileItMakesANewInstance()
     {
         var queue = CacheManager.GetCacheList(typeof(LockProbe));
@@ -234,7 +314,7 @@ public sealed class CacheManagerTests : ConsoleTestBase
         var made = Assert.IsType<LockProbe>(CacheManager.GetCacheInstance(typeof(LockProbe), true, false));
 
         Assert.True(made.LockHeldDuringConstruction);
-        Assert.False(Monitor.IsEntered(queue));
+        Assert.False(queue.Gate.IsHeldByCurrentThread);
     }
 
     [Fact]
@@ -316,6 +396,8 @@ public sealed class CacheManagerTests : ConsoleTestBase
     {
     }
 
+    public sealed record Valued(int Value);
+
     public sealed class NoDefaultConstructor(int value)
     {
         public int Value { get; } = value;
@@ -330,9 +412,9 @@ public sealed class CacheManagerTests : ConsoleTestBase
 
     public sealed class LockProbe
     {
-        public static object? Queue { get; set; }
+        public static CacheQueue? Queue { get; set; }
 
-        public LockProbe() => LockHeldDuringConstruction = Queue is not null && Monitor.IsEntered(Queue);
+        public LockProbe() => LockHeldDuringConstruction = Queue is not null && Queue.Gate.IsHeldByCurrentThread;
 
         public bool LockHeldDuringConstruction { get; }
     }

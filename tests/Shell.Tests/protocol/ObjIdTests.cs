@@ -182,5 +182,10 @@ public sealed class ObjIdTests
         return wire;
     }
 
-    private static ObjId Decode(byte[] wire) => ObjIdMessage.Read(new CodedInputStream(wire), wire.Length);
+    private static ObjId Decode(byte[] wire)
+    {
+        var reader = new ObjIdMessage.Reader();
+        reader.MergeFrom(wire);
+        return reader.Value;
+    }
 }

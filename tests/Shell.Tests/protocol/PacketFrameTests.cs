@@ -155,6 +155,90 @@ public sealed class PacketFrameTests
         Assert.Equal(2, list.count);
     }
 
+    [Theory]
+    [InlineData("A00105")] // field 20, varint
+    [InlineData("A1010102030405060708")] // field 20, fixed 64 bits
+    [InlineData("A2010201FF")] // field 20, length-delimited
+    [InlineData("A301A8010A3A00A401")] // field 20, a group holding a varint and an empty id
+    [InlineData("A50101020304")] // field 20, fixed 32 bits
+    [InlineData("3A059801020808")] // an id holding an unknown field 19 and Id 8
+    public void UnknownFieldsOfEveryWireTypeAreSkipped(string unknownHex)
+    {
+        // The unknown field, then ints 7, types, indexs, count 1.
+        byte[] body = Convert.FromHexString(unknownHex + "3007" + "4804" + "5800" + "6001" + "6800");
+        byte[] raw = [.. BitConverter.GetBytes(body.Length), .. body];
+
+        var list = VarList.ReceivePacket(raw, out _)!;
+
+        Assert.Equal([7], list.ints);
+        Assert.Equal([VarType.Int32], list.types);
+        Assert.Equal(1, list.count);
+        Assert.Equal(unknownHex.StartsWith("3A", StringComparison.Ordinal) ? [new ObjId(0, 0, 8)] : [], list.objs);
+    }
+
+    [Fact]
+    public void AFieldSplitIntoSeveralRunsPackedOrNotKeepsItsOrder()
+    {
+        // ints 1, then a text, ints 2 and 3 packed, then int 4; count 0.
+        byte[] body = Convert.FromHexString("3001" + "420161" + "32020203" + "3004" + "6000" + "6800");
+        byte[] raw = [.. BitConverter.GetBytes(body.Length), .. body];
+
+        var list = VarList.ReceivePacket(raw, out _)!;
+
+        Assert.Equal([1, 2, 3, 4], list.ints);
+        Assert.Equal(["a"], list.strs);
+    }
+
+    [Fact]
+    public void AFailedReadLeavesNothingForTheNextRead()
+    {
+        // ints 5 and 6, a text and an id, then kind 11.
+        byte[] broken = Convert.FromHexString("30053006" + "420161" + "3A020801" + "480B");
+        Assert.Throws<InvalidDataException>(() => VarList.ReceivePacket([.. BitConverter.GetBytes(broken.Length), .. broken], out _));
+
+        var list = VarList.ReceivePacket(new VarList().AddInt32(7).GetBytes(), out _)!;
+
+        Assert.Equal([7], list.ints);
+        Assert.Empty(list.strs);
+        Assert.Empty(list.objs);
+        Assert.Equal([VarType.Int32], list.types);
+    }
+
+    [Fact]
+    public void ReadsOnSeveralThreadsAtOnceKeepTheirOwnValues()
+    {
+        var frames = Enumerable.Range(0, 8)
+            .Select(t => new VarList().AddInt32(t).AddStr("thread " + t).AddObj(new ObjId(t, t, t)).GetBytes())
+            .ToArray();
+        var failures = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        using var start = new Barrier(frames.Length);
+
+        var threads = frames.Select((frame, t) => new Thread(() =>
+        {
+            start.SignalAndWait();
+            for (int i = 0; i < 2_000; i++)
+            {
+                var list = VarList.ReceivePacket(frame, out _)!;
+                if (list.Int32(0) != t || list.Str(1) != "thread " + t || list.Obj(2) != new ObjId(t, t, t) || list.TypesCount != 3)
+                {
+                    failures.Enqueue($"thread {t}: {list}");
+                    return;
+                }
+            }
+        })).ToArray();
+        foreach (var thread in threads)
+        {
+            thread.Start();
+        }
+
+        foreach (var thread in threads)
+        {
+            thread.Join();
+        }
+
+        Assert.Empty(failures);
+    }
+
     [Fact]
     public void AReceivedListCarriesCountAndDelyTimeAsSentAndNoFlags()
     {

@@ -150,6 +150,41 @@ public sealed class EventDispatchTests : ConsoleTestBase
     }
 
     [Fact]
+    public void Each_record_of_a_nested_dispatch_goes_back_to_the_pool_once_after_its_call()
+    {
+        var seen = new List<EventParam>();
+        _dispatch.AddEventListener("A", p =>
+        {
+            seen.Add(p);
+            _dispatch.DispatchEvent("B", null);
+        }, null);
+        _dispatch.AddEventListener("B", p => seen.Add(p), null);
+        _dispatch.AddEventListener("B", p => seen.Add(p), null);
+
+        _dispatch.DispatchEvent("A", "data");
+
+        // The outer call's record is in use during the inner dispatch, whose two calls share a second one.
+        Assert.Equal(3, seen.Count);
+        Assert.NotSame(seen[0], seen[1]);
+        Assert.Same(seen[1], seen[2]);
+        Assert.Equal([seen[1], seen[0]], CacheManager.GetCacheList(typeof(EventParam)));
+        Assert.All(seen, p => Assert.Equal(("", (object?)null), (p.eventType, p.data)));
+    }
+
+    [Fact]
+    public void A_record_of_a_derived_class_goes_back_under_the_records_key()
+    {
+        var derived = new DerivedParam();
+        CacheManager.AddCacheInstance(typeof(EventParam), derived);
+        _dispatch.AddEventListener("A", L2, null);
+
+        _dispatch.DispatchEvent("A", null);
+
+        Assert.Same(derived, Assert.Single(CacheManager.GetCacheList(typeof(EventParam))));
+        Assert.Empty(CacheManager.GetCacheList(typeof(DerivedParam)));
+    }
+
+    [Fact]
     public void A_new_record_is_all_null()
     {
         var record = new EventParam();
@@ -219,5 +254,9 @@ public sealed class EventDispatchTests : ConsoleTestBase
         _dispatch.RemoveEventListener(null!, null);
 
         Assert.False(_dispatch.HasEventListener("A"));
+    }
+
+    private sealed class DerivedParam : EventParam
+    {
     }
 }
