@@ -131,23 +131,37 @@ public partial class Console
         /// <summary>The line as rich text with its colour markup; built once per copy.</summary>
         public string ToGUIString()
         {
-            if (formatted.Length != 0)
+            if (formatted.Length == 0)
             {
-                return formatted;
+                var (prefix, stamp, body, closer) = GuiTextPieces();
+                formatted = string.Concat(prefix, stamp, body, closer);
             }
 
-            var c = color.ToColor32();
-            formatted = type switch
-            {
-                MessageType.OUTPUT => OutputText(ColourPrefixes.Of(c, type), text),
-                MessageType.ZIRVO => string.Concat(ColourPrefixes.Of(c, type), text, "</color>"),
-                _ => string.Concat(ColourPrefixes.Of(c, type), stamp, text, "</color>\n"),
-            };
             return formatted;
         }
 
         /// <summary>The same as <see cref="ToGUIString"/>.</summary>
         public override string ToString() => ToGUIString();
+
+        /// <summary>
+        /// The GUI text in four pieces that joined in order make it: the colour prefix, the stamp, the text and the
+        /// closer. A copy that holds its GUI text, and an <see cref="MessageType.OUTPUT"/> line, give it whole in the first.
+        /// </summary>
+        internal readonly (string Prefix, string Stamp, string Text, string Closer) GuiTextPieces()
+        {
+            if (formatted.Length != 0)
+            {
+                return (formatted, string.Empty, string.Empty, string.Empty);
+            }
+
+            string prefix = ColourPrefixes.Of(color.ToColor32(), type);
+            return type switch
+            {
+                MessageType.OUTPUT => (OutputText(prefix, text), string.Empty, string.Empty, string.Empty),
+                MessageType.ZIRVO => (prefix, stamp, text, "</color>"),
+                _ => (prefix, stamp, text, "</color>\n"),
+            };
+        }
 
         /// <summary>The bytes of the texts this copy holds, two a character.</summary>
         internal readonly long HeldBytes => ((long)text.Length + stamp.Length + formatted.Length) * sizeof(char);

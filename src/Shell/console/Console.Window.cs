@@ -252,7 +252,7 @@ public partial class Console
     /// so does one whose queue took messages of other threads since the copy was built (it no longer matches it
     /// message by message). The caller holds _lock.
     /// </summary>
-    private static void MessageStored(Queue<Message> queue, Message? dropped, ref Message added)
+    private static void MessageStored(Queue<Message> queue, Message? dropped, in Message added)
     {
         var console = _instance;
         if (console is null || !console._shown.IsValid)
@@ -262,7 +262,7 @@ public partial class Console
 
         if (m_isOpen && !console._storedByOtherThreads)
         {
-            console._shown.Stored(queue, dropped, ref added);
+            console._shown.Stored(queue, dropped, added);
         }
         else
         {

@@ -7,8 +7,9 @@ using Engine;
 namespace Shell.DebugConsole;
 
 /// <summary>
-/// The console's log file. Lines queued from any thread are written by a thread of its own, "LogThread", in passes
-/// (one after every pause, sooner when enough lines wait), each pass flushed. A file takes
+/// The console's log file. Messages queued from any thread are written, each as its GUI text and a line feed, by a
+/// thread of its own, "LogThread", in passes (one after every pause, sooner when enough lines wait), each pass flushed;
+/// the writer builds the lines, so the caller pays only for the queueing. A file takes
 /// <see cref="LogFileSettings.MaxLinesForAsyncRecord"/> lines, then a roll-over opens the next. Past the queue's bounds
 /// the oldest lines are dropped and the next pass writes one line that says how many. Control characters other than
 /// line feed and tab (and a carriage return before a line feed) are written as "\uXXXX", four hexadecimal digits.
@@ -34,7 +35,7 @@ internal sealed class LogFileWriter
 
     private readonly LogFileSettings _settings;
     private readonly Func<string> _newPath;
-    private readonly Func<int, string> _droppedNote;
+    private readonly Func<int, Console.Message> _droppedNote;
 
     // Lock order: _writerLock, then _fileLock, then thisLock, then _wakeLock.
     // Serialises starting and stopping.
@@ -45,8 +46,8 @@ internal sealed class LogFileWriter
 
     // Guards the line queue.
     private readonly object thisLock = new();
-    private readonly BoundedQueue<string> LogQueue = new(line => (long)line.Length * sizeof(char));
-    private Queue<string> _spareQueue = new();
+    private readonly BoundedQueue<Console.Message> LogQueue = new(message => message.HeldBytes);
+    private Queue<Console.Message> _spareQueue = new();
 
     // Guards the writer thread's wake-up, apart from the line queue, so a woken writer does not wait for the loggers.
     private readonly object _wakeLock = new();
@@ -65,7 +66,7 @@ internal sealed class LogFileWriter
     /// <param name="settings">The limits and the clock, read as the writer goes.</param>
     /// <param name="newPath">The path of a file opened now (named by the local time); it creates the folder.</param>
     /// <param name="droppedNote">The line that says how many queued lines were dropped.</param>
-    public LogFileWriter(LogFileSettings settings, Func<string> newPath, Func<int, string> droppedNote)
+    public LogFileWriter(LogFileSettings settings, Func<string> newPath, Func<int, Console.Message> droppedNote)
     {
         _settings = settings;
         _newPath = newPath;
@@ -167,8 +168,11 @@ internal sealed class LogFileWriter
         }
     }
 
-    /// <summary>Queues a line for the file while writing; past a bound the oldest queued lines are dropped and counted.</summary>
-    public void Add(string text)
+    /// <summary>
+    /// Queues a message for the file while writing; the writer builds its line. Past a bound the oldest queued lines
+    /// are dropped and counted.
+    /// </summary>
+    public void Add(in Console.Message message)
     {
         lock (thisLock)
         {
@@ -178,7 +182,7 @@ internal sealed class LogFileWriter
             }
 
             long bytesBefore = LogQueue.Bytes;
-            LogQueue.Enqueue(text, _settings.MaxQueuedLines, _settings.MaxQueuedBytes);
+            LogQueue.Enqueue(message, _settings.MaxQueuedLines, _settings.MaxQueuedBytes);
 
             // Lines written soon die young: the queue neither drops them nor keeps them alive across collections.
             if (LogQueue.Count == _settings.WakeLines || (bytesBefore < _settings.WakeBytes && LogQueue.Bytes >= _settings.WakeBytes))
@@ -202,7 +206,7 @@ internal sealed class LogFileWriter
                 return;
             }
 
-            Queue<string> taken;
+            Queue<Console.Message> taken;
             int dropped;
             lock (thisLock)
             {
@@ -310,7 +314,7 @@ internal sealed class LogFileWriter
     }
 
     /// <summary>Puts the lines not taken back before any queued since; the caller holds _fileLock.</summary>
-    private void PutBack(Queue<string> taken)
+    private void PutBack(Queue<Console.Message> taken)
     {
         lock (thisLock)
         {
@@ -318,10 +322,28 @@ internal sealed class LogFileWriter
         }
     }
 
-    /// <summary>Appends one line and its line feed to the batch, control characters escaped, and counts it; the caller holds _fileLock.</summary>
-    private void Append(string line)
+    /// <summary>
+    /// Appends a message's GUI text and a line feed to the batch, control characters escaped, and counts the line; the
+    /// caller holds _fileLock.
+    /// </summary>
+    private void Append(in Console.Message message)
     {
-        var rest = line.AsSpan();
+        // No piece but the text ends in a carriage return, and the closer after the text begins with "<": escaping
+        // piece by piece escapes what escaping the joined text would.
+        var (prefix, stamp, text, closer) = message.GuiTextPieces();
+        AppendEscaped(prefix);
+        AppendEscaped(stamp);
+        AppendEscaped(text);
+        AppendEscaped(closer);
+        _logBuff.Append('\n');
+        _batchLines++;
+        Interlocked.Increment(ref asyncWriteCounter);
+    }
+
+    /// <summary>Appends <paramref name="piece"/> with its control characters escaped; the caller holds _fileLock.</summary>
+    private void AppendEscaped(string piece)
+    {
+        var rest = piece.AsSpan();
         int at;
         while ((at = rest.IndexOfAny(Escaped)) >= 0)
         {
@@ -339,9 +361,7 @@ internal sealed class LogFileWriter
             rest = rest[(at + 1)..];
         }
 
-        _logBuff.Append(rest).Append('\n');
-        _batchLines++;
-        Interlocked.Increment(ref asyncWriteCounter);
+        _logBuff.Append(rest);
     }
 
     /// <summary>Writes and flushes the batch; false when it cannot, and the batch is kept. The caller holds _fileLock.</summary>

@@ -60,11 +60,8 @@ internal sealed class ShownMessages
         _count = 0;
     }
 
-    /// <summary>
-    /// Follows one message stored in <paramref name="queue"/>, which dropped <paramref name="dropped"/> to make room.
-    /// A shown new message builds its GUI text on <paramref name="added"/> itself, so its caller's copy keeps it.
-    /// </summary>
-    public void Stored(Queue<Console.Message> queue, Console.Message? dropped, ref Console.Message added)
+    /// <summary>Follows one message stored in <paramref name="queue"/>, which dropped <paramref name="dropped"/> to make room.</summary>
+    public void Stored(Queue<Console.Message> queue, Console.Message? dropped, in Console.Message added)
     {
         if (!ReferenceEquals(queue, _source))
         {
@@ -81,7 +78,6 @@ internal sealed class ShownMessages
 
         if (Passes(added, _type, _custom))
         {
-            added.ToGUIString();
             Append(added);
         }
     }
