@@ -145,19 +145,20 @@ public partial class Console
 
         /// <summary>
         /// The GUI text in four pieces that joined in order make it: the colour prefix, the stamp, the text and the
-        /// closer. A copy that holds its GUI text, and an <see cref="MessageType.OUTPUT"/> line, give it whole in the first.
+        /// closer. The prefix and the closer are markup, without control characters but line feeds. A copy that holds
+        /// its GUI text gives it whole as the text.
         /// </summary>
         internal readonly (string Prefix, string Stamp, string Text, string Closer) GuiTextPieces()
         {
             if (formatted.Length != 0)
             {
-                return (formatted, string.Empty, string.Empty, string.Empty);
+                return (string.Empty, string.Empty, formatted, string.Empty);
             }
 
             string prefix = ColourPrefixes.Of(color.ToColor32(), type);
             return type switch
             {
-                MessageType.OUTPUT => (OutputText(prefix, text), string.Empty, string.Empty, string.Empty),
+                MessageType.OUTPUT => (prefix, string.Empty, OutputLines(text), "</color>"),
                 MessageType.ZIRVO => (prefix, stamp, text, "</color>"),
                 _ => (prefix, stamp, text, "</color>\n"),
             };
@@ -176,16 +177,16 @@ public partial class Console
             return copy;
         }
 
-        /// <summary>Every line of the text, outer line breaks trimmed, marked with "= ".</summary>
-        private static string OutputText(string prefix, string text)
+        /// <summary>Every line of the text, outer line breaks trimmed, marked with "= " and ended by the platform's line terminator.</summary>
+        private static string OutputLines(string text)
         {
-            var builder = new StringBuilder(prefix);
+            var builder = new StringBuilder();
             foreach (string piece in text.Trim('\n').Split('\n'))
             {
                 builder.Append("= ").Append(piece).Append(Environment.NewLine);
             }
 
-            return builder.Append("</color>").ToString();
+            return builder.ToString();
         }
     }
 }

@@ -49,6 +49,10 @@ internal sealed class LogFileWriter
     private readonly BoundedQueue<Console.Message> LogQueue = new(message => message.HeldBytes);
     private Queue<Console.Message> _spareQueue = new();
 
+    // The lines of the current pass, copied out of the queue taken from the loggers: the writer works on its own copy,
+    // so it writes nothing line by line next to the queue the loggers fill meanwhile.
+    private Console.Message[] _passLines = [];
+
     // Guards the writer thread's wake-up, apart from the line queue, so a woken writer does not wait for the loggers.
     private readonly object _wakeLock = new();
     private bool _wakePending;
@@ -214,32 +218,69 @@ internal sealed class LogFileWriter
                 dropped = LogQueue.TakeDropped();
             }
 
-            if (dropped > 0)
+            int count = taken.Count;
+            if (_passLines.Length < count)
             {
-                // The batch is empty, so making room cannot fail here.
-                MakeRoom();
-                Append(_droppedNote(dropped));
+                _passLines = new Console.Message[Math.Max(count, 2 * _passLines.Length)];
             }
 
-            for (int turns = taken.Count; turns > 0; turns--)
+            taken.CopyTo(_passLines, 0);
+            taken.Clear();
+            _spareQueue = taken;
+            try
             {
+                WriteTaken(count, dropped);
+            }
+            finally
+            {
+                Array.Clear(_passLines, 0, count);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Writes the first <paramref name="count"/> of the pass's lines after the line that says how many were dropped, if
+    /// any; puts back those it cannot write. The caller holds _fileLock.
+    /// </summary>
+    private void WriteTaken(int count, int dropped)
+    {
+        // Lines are counted a batch at a time, so the writer writes nothing per line to the fields the loggers read.
+        int uncounted = 0;
+        if (dropped > 0)
+        {
+            // The batch is empty, so making room cannot fail here.
+            MakeRoom();
+            Append(_droppedNote(dropped));
+            uncounted++;
+        }
+
+        for (int next = 0; next < count; next++)
+        {
+            if (asyncWriteCounter + uncounted >= _settings.MaxLinesForAsyncRecord)
+            {
+                Count(ref uncounted);
                 if (!MakeRoom())
                 {
-                    PutBack(taken);
-                    return;
-                }
-
-                Append(taken.Dequeue());
-                if ((_batchLines >= LinesPerWrite || _logBuff.Length >= CharsPerWrite) && !WriteBatch())
-                {
-                    PutBack(taken);
+                    PutBack(next, count);
                     return;
                 }
             }
 
-            WriteBatch();
-            _spareQueue = taken;
+            Append(_passLines[next]);
+            uncounted++;
+            if (_batchLines + uncounted >= LinesPerWrite || _logBuff.Length >= CharsPerWrite)
+            {
+                Count(ref uncounted);
+                if (!WriteBatch())
+                {
+                    PutBack(next + 1, count);
+                    return;
+                }
+            }
         }
+
+        Count(ref uncounted);
+        WriteBatch();
     }
 
     /// <summary>The per-frame roll-over: a new file once the current one has taken its lines; the frame never waits for the writer.</summary>
@@ -313,31 +354,42 @@ internal sealed class LogFileWriter
         return true;
     }
 
-    /// <summary>Puts the lines not taken back before any queued since; the caller holds _fileLock.</summary>
-    private void PutBack(Queue<Console.Message> taken)
+    /// <summary>Puts the pass's lines from <paramref name="from"/> on back before any queued since; the caller holds _fileLock.</summary>
+    private void PutBack(int from, int count)
     {
+        var rest = new Queue<Console.Message>(count - from);
+        for (int i = from; i < count; i++)
+        {
+            rest.Enqueue(_passLines[i]);
+        }
+
         lock (thisLock)
         {
-            LogQueue.PutBackFirst(taken, _settings.MaxQueuedLines, _settings.MaxQueuedBytes);
+            LogQueue.PutBackFirst(rest, _settings.MaxQueuedLines, _settings.MaxQueuedBytes);
         }
     }
 
     /// <summary>
-    /// Appends a message's GUI text and a line feed to the batch, control characters escaped, and counts the line; the
-    /// caller holds _fileLock.
+    /// Appends a message's GUI text and a line feed to the batch, control characters escaped; the caller holds
+    /// _fileLock and counts the line.
     /// </summary>
     private void Append(in Console.Message message)
     {
-        // No piece but the text ends in a carriage return, and the closer after the text begins with "<": escaping
-        // piece by piece escapes what escaping the joined text would.
+        // The markup pieces hold nothing to escape, and neither the prefix nor the stamp ends in a carriage return, nor
+        // does the closer begin with a line feed: escaping piece by piece escapes what escaping the joined text would.
         var (prefix, stamp, text, closer) = message.GuiTextPieces();
-        AppendEscaped(prefix);
+        _logBuff.Append(prefix);
         AppendEscaped(stamp);
         AppendEscaped(text);
-        AppendEscaped(closer);
-        _logBuff.Append('\n');
-        _batchLines++;
-        Interlocked.Increment(ref asyncWriteCounter);
+        _logBuff.Append(closer).Append('\n');
+    }
+
+    /// <summary>Adds <paramref name="lines"/> appended to the batch to the batch's and the file's counts; the caller holds _fileLock.</summary>
+    private void Count(ref int lines)
+    {
+        _batchLines += lines;
+        Interlocked.Add(ref asyncWriteCounter, lines);
+        lines = 0;
     }
 
     /// <summary>Appends <paramref name="piece"/> with its control characters escaped; the caller holds _fileLock.</summary>
