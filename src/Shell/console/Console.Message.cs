@@ -164,6 +164,36 @@ public partial class Console
             };
         }
 
+        /// <summary>
+        /// The length of the GUI text, counted from its pieces without building it; an
+        /// <see cref="MessageType.OUTPUT"/> line builds and keeps it.
+        /// </summary>
+        internal int GuiTextLength()
+        {
+            if (formatted.Length != 0 || type == MessageType.OUTPUT)
+            {
+                return ToGUIString().Length;
+            }
+
+            var (prefix, stamp, body, closer) = GuiTextPieces();
+            return prefix.Length + stamp.Length + body.Length + closer.Length;
+        }
+
+        /// <summary>Copies the start of the GUI text, as much as <paramref name="into"/> holds, without building it; returns the characters copied.</summary>
+        internal readonly int CopyGuiTextStart(Span<char> into)
+        {
+            var (prefix, stamp, body, closer) = GuiTextPieces();
+            int copied = 0;
+            foreach (string piece in (ReadOnlySpan<string>)[prefix, stamp, body, closer])
+            {
+                int n = Math.Min(piece.Length, into.Length - copied);
+                piece.AsSpan(0, n).CopyTo(into[copied..]);
+                copied += n;
+            }
+
+            return copied;
+        }
+
         /// <summary>The bytes of the texts this copy holds, two a character.</summary>
         internal readonly long HeldBytes => ((long)text.Length + stamp.Length + formatted.Length) * sizeof(char);
 

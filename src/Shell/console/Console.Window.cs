@@ -16,7 +16,7 @@ public partial class Console
 
     private static bool m_isOpen;
 
-    private readonly ShownMessages _shown = new();
+    private readonly ShownMessages _shown = new(PageCharacters);
     private readonly StringBuilder _page = new();
 
     private float preOpenTime;
@@ -168,7 +168,7 @@ public partial class Console
         int sum = 0;
         for (int i = Math.Min(endMsgIndex, shown.Count - 1); i >= 0; i--)
         {
-            sum += shown.TextAt(i).Length;
+            sum += shown.LengthAt(i);
             if (sum > PageCharacters)
             {
                 return i;
@@ -190,7 +190,7 @@ public partial class Console
         int sum = 0;
         for (int i = beginMsgIndex; i < n; i++)
         {
-            sum += shown.TextAt(i).Length;
+            sum += shown.LengthAt(i);
             if (sum > PageCharacters)
             {
                 return i;
@@ -388,7 +388,7 @@ public partial class Console
         _page.Clear();
         for (int i = beginMsgIndex; i <= endMsgIndex; i++)
         {
-            GuiTextCut.Append(_page, shown.TextAt(i), PageCharacters);
+            shown.AppendTo(_page, i);
         }
 
         text_content!.Text = _page.ToString();

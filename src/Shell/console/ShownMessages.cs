@@ -1,19 +1,30 @@
+using System.Text;
+
 namespace Shell.DebugConsole;
 
 /// <summary>
 /// The open window's copy of the shown list: the messages of one queue that pass the type and custom-type filters,
-/// oldest first, each building its GUI text once, when it is first read. While it is valid it follows its queue
+/// oldest first. A message builds its GUI text once, when it is first read, unless that text is over the page limit:
+/// such a text is never built whole, the page shows its start. While it is valid it follows its queue
 /// message by message (a new message at the tail, the oldest dropped by the bound); whatever it cannot follow (a
 /// clear, another queue or filter, a closed window) leaves it invalid, and the next read builds it afresh from the queue.
 /// </summary>
 internal sealed class ShownMessages
 {
+    private readonly int _pageLimit;
     private Console.Message[] _items = new Console.Message[64];
     private int _head;
     private int _count;
     private Queue<Console.Message>? _source;
     private int _type;
     private string _custom = string.Empty;
+    private char[] _start = [];
+
+    /// <param name="pageLimit">The characters of GUI text a page shows of one message at most.</param>
+    public ShownMessages(int pageLimit)
+    {
+        _pageLimit = pageLimit;
+    }
 
     /// <summary>Number of shown messages.</summary>
     public int Count => _count;
@@ -28,8 +39,41 @@ internal sealed class ShownMessages
             ? string.IsNullOrEmpty(message.customType)
             : string.Equals(custom, message.customType, StringComparison.OrdinalIgnoreCase));
 
-    /// <summary>The GUI text of shown message <paramref name="index"/>.</summary>
-    public string TextAt(int index) => _items[(_head + index) & (_items.Length - 1)].ToGUIString();
+    /// <summary>
+    /// The length of the GUI text of shown message <paramref name="index"/>. A text within the page limit is built and
+    /// kept, for the page search reads its length again and a page shows it whole.
+    /// </summary>
+    public int LengthAt(int index)
+    {
+        ref var message = ref Item(index);
+        int length = message.GuiTextLength();
+        if (length <= _pageLimit)
+        {
+            _ = message.ToGUIString();
+        }
+
+        return length;
+    }
+
+    /// <summary>Appends what a page shows of shown message <paramref name="index"/>: its GUI text, cut to the page limit.</summary>
+    public void AppendTo(StringBuilder page, int index)
+    {
+        int length = LengthAt(index);
+        ref var message = ref Item(index);
+        if (length <= _pageLimit)
+        {
+            page.Append(message.ToGUIString());
+            return;
+        }
+
+        if (_start.Length == 0)
+        {
+            _start = new char[_pageLimit + GuiTextCut.LookAhead];
+        }
+
+        int copied = message.CopyGuiTextStart(_start);
+        GuiTextCut.Append(page, _start.AsSpan(0, copied), length, _pageLimit);
+    }
 
     /// <summary>True when this copy is valid for <paramref name="source"/> under these filters.</summary>
     public bool Follows(Queue<Console.Message> source, int type, string custom) =>
@@ -81,6 +125,8 @@ internal sealed class ShownMessages
             Append(added);
         }
     }
+
+    private ref Console.Message Item(int index) => ref _items[(_head + index) & (_items.Length - 1)];
 
     private void Append(in Console.Message message)
     {
