@@ -39,6 +39,9 @@ public partial class Console
         private string stamp;
         private string formatted;
 
+        // The length of the GUI text once counted, built or not; 0 until then (a GUI text is never empty).
+        private int guiLength;
+
         /// <summary>The custom type as the caller gave it; null or "" for the main queue.</summary>
         public string? customType;
 
@@ -124,21 +127,13 @@ public partial class Console
             }
 
             formatted = string.Empty;
+            guiLength = 0;
             this.customType = customType;
             type = messageType;
         }
 
         /// <summary>The line as rich text with its colour markup; built once per copy.</summary>
-        public string ToGUIString()
-        {
-            if (formatted.Length == 0)
-            {
-                var (prefix, stamp, body, closer) = GuiTextPieces();
-                formatted = string.Concat(prefix, stamp, body, closer);
-            }
-
-            return formatted;
-        }
+        public string ToGUIString() => formatted.Length != 0 ? formatted : BuildGuiText();
 
         /// <summary>The same as <see cref="ToGUIString"/>.</summary>
         public override string ToString() => ToGUIString();
@@ -165,18 +160,17 @@ public partial class Console
         }
 
         /// <summary>
-        /// The length of the GUI text, counted from its pieces without building it; an
+        /// The length of the GUI text, counted once per copy from its pieces without building the text; an
         /// <see cref="MessageType.OUTPUT"/> line builds and keeps it.
         /// </summary>
         internal int GuiTextLength()
         {
-            if (formatted.Length != 0 || type == MessageType.OUTPUT)
+            if (guiLength == 0)
             {
-                return ToGUIString().Length;
+                guiLength = formatted.Length != 0 ? formatted.Length : CountGuiTextLength();
             }
 
-            var (prefix, stamp, body, closer) = GuiTextPieces();
-            return prefix.Length + stamp.Length + body.Length + closer.Length;
+            return guiLength;
         }
 
         /// <summary>Copies the start of the GUI text, as much as <paramref name="into"/> holds, without building it; returns the characters copied.</summary>
@@ -197,12 +191,31 @@ public partial class Console
         /// <summary>The bytes of the texts this copy holds, two a character.</summary>
         internal readonly long HeldBytes => ((long)text.Length + stamp.Length + formatted.Length) * sizeof(char);
 
+        private string BuildGuiText()
+        {
+            var (prefix, stamp, body, closer) = GuiTextPieces();
+            formatted = string.Concat(prefix, stamp, body, closer);
+            return formatted;
+        }
+
+        private int CountGuiTextLength()
+        {
+            if (type == MessageType.OUTPUT)
+            {
+                return BuildGuiText().Length;
+            }
+
+            var (prefix, stamp, body, closer) = GuiTextPieces();
+            return prefix.Length + stamp.Length + body.Length + closer.Length;
+        }
+
         /// <summary>A copy for the main queue: no custom type, and the custom type in brackets after the time stamp, if any.</summary>
         internal readonly Message WithTypeNamed()
         {
             var copy = this;
             copy.text = "[" + customType + "] " + text;
             copy.formatted = string.Empty;
+            copy.guiLength = 0;
             copy.customType = null;
             return copy;
         }

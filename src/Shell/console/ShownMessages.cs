@@ -4,10 +4,11 @@ namespace Shell.DebugConsole;
 
 /// <summary>
 /// The open window's copy of the shown list: the messages of one queue that pass the type and custom-type filters,
-/// oldest first. A message builds its GUI text once, when it is first read, unless that text is over the page limit:
-/// such a text is never built whole, the page shows its start. While it is valid it follows its queue
-/// message by message (a new message at the tail, the oldest dropped by the bound); whatever it cannot follow (a
-/// clear, another queue or filter, a closed window) leaves it invalid, and the next read builds it afresh from the queue.
+/// oldest first. The page search counts a message's GUI text without building it; the text is built once, when the
+/// message is first drawn, and one over the page limit is never built whole: the page shows its start. While the copy
+/// is valid it follows its queue message by message (a new message at the tail, the oldest dropped by the bound);
+/// whatever it cannot follow (a clear, another queue or filter, a closed window) leaves it invalid, and the next read
+/// builds it afresh from the queue.
 /// </summary>
 internal sealed class ShownMessages
 {
@@ -39,27 +40,14 @@ internal sealed class ShownMessages
             ? string.IsNullOrEmpty(message.customType)
             : string.Equals(custom, message.customType, StringComparison.OrdinalIgnoreCase));
 
-    /// <summary>
-    /// The length of the GUI text of shown message <paramref name="index"/>. A text within the page limit is built and
-    /// kept, for the page search reads its length again and a page shows it whole.
-    /// </summary>
-    public int LengthAt(int index)
-    {
-        ref var message = ref Item(index);
-        int length = message.GuiTextLength();
-        if (length <= _pageLimit)
-        {
-            _ = message.ToGUIString();
-        }
-
-        return length;
-    }
+    /// <summary>The length of the GUI text of shown message <paramref name="index"/>.</summary>
+    public int LengthAt(int index) => Item(index).GuiTextLength();
 
     /// <summary>Appends what a page shows of shown message <paramref name="index"/>: its GUI text, cut to the page limit.</summary>
     public void AppendTo(StringBuilder page, int index)
     {
-        int length = LengthAt(index);
         ref var message = ref Item(index);
+        int length = message.GuiTextLength();
         if (length <= _pageLimit)
         {
             page.Append(message.ToGUIString());
