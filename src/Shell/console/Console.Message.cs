@@ -176,9 +176,9 @@ public partial class Console
         /// <summary>Copies the start of the GUI text, as much as <paramref name="into"/> holds, without building it; returns the characters copied.</summary>
         internal readonly int CopyGuiTextStart(Span<char> into)
         {
-            var (prefix, stamp, body, closer) = GuiTextPieces();
+            var (prefix, time, body, closer) = GuiTextPieces();
             int copied = 0;
-            foreach (string piece in (ReadOnlySpan<string>)[prefix, stamp, body, closer])
+            foreach (string piece in (ReadOnlySpan<string>)[prefix, time, body, closer])
             {
                 int n = Math.Min(piece.Length, into.Length - copied);
                 piece.AsSpan(0, n).CopyTo(into[copied..]);
@@ -193,8 +193,8 @@ public partial class Console
 
         private string BuildGuiText()
         {
-            var (prefix, stamp, body, closer) = GuiTextPieces();
-            formatted = string.Concat(prefix, stamp, body, closer);
+            var (prefix, time, body, closer) = GuiTextPieces();
+            formatted = string.Concat(prefix, time, body, closer);
             return formatted;
         }
 
@@ -205,8 +205,8 @@ public partial class Console
                 return BuildGuiText().Length;
             }
 
-            var (prefix, stamp, body, closer) = GuiTextPieces();
-            return prefix.Length + stamp.Length + body.Length + closer.Length;
+            var (prefix, time, body, closer) = GuiTextPieces();
+            return prefix.Length + time.Length + body.Length + closer.Length;
         }
 
         /// <summary>A copy for the main queue: no custom type, and the custom type in brackets after the time stamp, if any.</summary>
