@@ -55,10 +55,11 @@ public partial class Console
     /// <summary>One pass of the writer: every queued line, written and flushed.</summary>
     internal void WriteLogPass() => _logFile.WritePass();
 
-    private static string DroppedLogLinesNote(int dropped) =>
-        new Message(dropped + " log lines were dropped: they came faster than the log file could take them.", MessageType.WARNING, Message.warningColor, null).ToGUIString();
+    private static Message DroppedLogLinesNote(int dropped) =>
+        new(dropped + " log lines were dropped: they came faster than the log file could take them.", MessageType.WARNING, Message.warningColor, null);
 
-    private void AddToAsyncWriteBuff(string text) => _logFile.Add(text);
+    /// <summary>Queues a stored message for the log file, whose writer builds its GUI text.</summary>
+    private void AddToAsyncWriteBuff(in Message message) => _logFile.Add(message);
 
     /// <summary>The per-frame roll-over: a new file once the writer has taken the lines of a whole file.</summary>
     private void RollOverLogFile() => _logFile.RollOver();

@@ -39,6 +39,9 @@ public partial class Console
         private string stamp;
         private string formatted;
 
+        // The length of the GUI text once counted, built or not; 0 until then (a GUI text is never empty).
+        private int guiLength;
+
         /// <summary>The custom type as the caller gave it; null or "" for the main queue.</summary>
         public string? customType;
 
@@ -124,33 +127,87 @@ public partial class Console
             }
 
             formatted = string.Empty;
+            guiLength = 0;
             this.customType = customType;
             type = messageType;
         }
 
         /// <summary>The line as rich text with its colour markup; built once per copy.</summary>
-        public string ToGUIString()
-        {
-            if (formatted.Length != 0)
-            {
-                return formatted;
-            }
-
-            var c = color.ToColor32();
-            formatted = type switch
-            {
-                MessageType.OUTPUT => OutputText(ColourPrefixes.Of(c, type), text),
-                MessageType.ZIRVO => string.Concat(ColourPrefixes.Of(c, type), text, "</color>"),
-                _ => string.Concat(ColourPrefixes.Of(c, type), stamp, text, "</color>\n"),
-            };
-            return formatted;
-        }
+        public string ToGUIString() => formatted.Length != 0 ? formatted : BuildGuiText();
 
         /// <summary>The same as <see cref="ToGUIString"/>.</summary>
         public override string ToString() => ToGUIString();
 
+        /// <summary>
+        /// The GUI text in four pieces that joined in order make it: the colour prefix, the stamp, the text and the
+        /// closer. The prefix and the closer are markup, without control characters but line feeds. A copy that holds
+        /// its GUI text gives it whole as the text.
+        /// </summary>
+        internal readonly (string Prefix, string Stamp, string Text, string Closer) GuiTextPieces()
+        {
+            if (formatted.Length != 0)
+            {
+                return (string.Empty, string.Empty, formatted, string.Empty);
+            }
+
+            string prefix = ColourPrefixes.Of(color.ToColor32(), type);
+            return type switch
+            {
+                MessageType.OUTPUT => (prefix, string.Empty, OutputLines(text), "</color>"),
+                MessageType.ZIRVO => (prefix, stamp, text, "</color>"),
+                _ => (prefix, stamp, text, "</color>\n"),
+            };
+        }
+
+        /// <summary>
+        /// The length of the GUI text, counted once per copy from its pieces without building the text; an
+        /// <see cref="MessageType.OUTPUT"/> line builds and keeps it.
+        /// </summary>
+        internal int GuiTextLength()
+        {
+            if (guiLength == 0)
+            {
+                guiLength = formatted.Length != 0 ? formatted.Length : CountGuiTextLength();
+            }
+
+            return guiLength;
+        }
+
+        /// <summary>Copies the start of the GUI text, as much as <paramref name="into"/> holds, without building it; returns the characters copied.</summary>
+        internal readonly int CopyGuiTextStart(Span<char> into)
+        {
+            var (prefix, time, body, closer) = GuiTextPieces();
+            int copied = 0;
+            foreach (string piece in (ReadOnlySpan<string>)[prefix, time, body, closer])
+            {
+                int n = Math.Min(piece.Length, into.Length - copied);
+                piece.AsSpan(0, n).CopyTo(into[copied..]);
+                copied += n;
+            }
+
+            return copied;
+        }
+
         /// <summary>The bytes of the texts this copy holds, two a character.</summary>
         internal readonly long HeldBytes => ((long)text.Length + stamp.Length + formatted.Length) * sizeof(char);
+
+        private string BuildGuiText()
+        {
+            var (prefix, time, body, closer) = GuiTextPieces();
+            formatted = string.Concat(prefix, time, body, closer);
+            return formatted;
+        }
+
+        private int CountGuiTextLength()
+        {
+            if (type == MessageType.OUTPUT)
+            {
+                return BuildGuiText().Length;
+            }
+
+            var (prefix, time, body, closer) = GuiTextPieces();
+            return prefix.Length + time.Length + body.Length + closer.Length;
+        }
 
         /// <summary>A copy for the main queue: no custom type, and the custom type in brackets after the time stamp, if any.</summary>
         internal readonly Message WithTypeNamed()
@@ -158,20 +215,21 @@ public partial class Console
             var copy = this;
             copy.text = "[" + customType + "] " + text;
             copy.formatted = string.Empty;
+            copy.guiLength = 0;
             copy.customType = null;
             return copy;
         }
 
-        /// <summary>Every line of the text, outer line breaks trimmed, marked with "= ".</summary>
-        private static string OutputText(string prefix, string text)
+        /// <summary>Every line of the text, outer line breaks trimmed, marked with "= " and ended by the platform's line terminator.</summary>
+        private static string OutputLines(string text)
         {
-            var builder = new StringBuilder(prefix);
+            var builder = new StringBuilder();
             foreach (string piece in text.Trim('\n').Split('\n'))
             {
                 builder.Append("= ").Append(piece).Append(Environment.NewLine);
             }
 
-            return builder.Append("</color>").ToString();
+            return builder.ToString();
         }
     }
 }

@@ -45,9 +45,10 @@ public partial class Console
         Instance?.ClearLog();
     }
 
-    // Each of these stores from any thread: the caller builds the line and its GUI text and takes the store's lock
-    // for the append, so each thread's lines keep their order and the main thread's frame pays nothing for the lines
-    // of other threads.
+    // Each of these stores from any thread: the caller builds the message and takes the store's lock once for the
+    // append and the log file's hand-over, so each thread's lines keep their order in the queues and in the file, and
+    // the main thread's frame pays nothing for the lines of other threads. The GUI texts are built where they are read:
+    // by the window when it draws, by the log file's writer for the file.
     internal static object? Log(object? message, string? customType) =>
         Store(message, MessageType.NORMAL, Message.defaultColor, customType);
 
@@ -134,7 +135,7 @@ public partial class Console
         bool onMainThread = MainThread.IsCurrent;
         lock (_lock)
         {
-            Keep(ref message, onMainThread, null, null);
+            Keep(ref message, onMainThread, null);
         }
 
         return message;
@@ -143,10 +144,9 @@ public partial class Console
     /// <summary>
     /// Appends a message to its queue and, when <paramref name="fileOf"/> is given, to that console's line queue in the
     /// same hold of _lock, so both keep one order. A line of a custom type past the bound goes to the main queue, its
-    /// type named, after a line that says so the first time. <paramref name="guiText"/>, when given, is the message's
-    /// GUI text, built beforehand. The caller holds _lock.
+    /// type named, after a line that says so the first time. The caller holds _lock.
     /// </summary>
-    private static void Keep(ref Message message, bool onMainThread, Console? fileOf, string? guiText)
+    private static void Keep(ref Message message, bool onMainThread, Console? fileOf)
     {
         var queue = FindCustomQueue(message.customType);
         if (queue == _messages && !string.IsNullOrEmpty(message.customType))
@@ -159,34 +159,33 @@ public partial class Console
                     MessageType.WARNING,
                     Message.warningColor,
                     null);
-                Append(ref note, _messages, onMainThread, fileOf ?? _instance, null);
+                Append(note, _messages, onMainThread, fileOf ?? _instance);
             }
 
             message = message.WithTypeNamed();
-            guiText = null;
         }
 
-        Append(ref message, queue, onMainThread, fileOf, guiText);
+        Append(message, queue, onMainThread, fileOf);
     }
 
     /// <summary>
     /// Appends at the tail of <paramref name="queue"/>, its oldest dropped beyond the bound. The window follows a
     /// message of the main thread at once and one of another thread on its next frame. The caller holds _lock.
     /// </summary>
-    private static void Append(ref Message message, Queue<Message> queue, bool onMainThread, Console? fileOf, string? guiText)
+    private static void Append(in Message message, Queue<Message> queue, bool onMainThread, Console? fileOf)
     {
         Message? dropped = queue.Count > maxLinesForDisplay ? queue.Dequeue() : null;
         queue.Enqueue(message);
         if (onMainThread)
         {
-            MessageStored(queue, dropped, ref message);
+            MessageStored(queue, dropped, message);
         }
         else if (_instance is { } console)
         {
             console._storedByOtherThreads = true;
         }
 
-        fileOf?.AddToAsyncWriteBuff(guiText ?? message.ToGUIString());
+        fileOf?.AddToAsyncWriteBuff(message);
     }
 
     /// <summary>Stores a line from any thread and hands it to the log file; on the main thread the first line creates the console.</summary>
@@ -198,8 +197,19 @@ public partial class Console
         }
 
         var console = Instance;
-        console?.LogMessage(CreateNew(message, messageType, displayColor, customType));
-        return console is null ? null : message;
+        if (console is null)
+        {
+            return null;
+        }
+
+        var stored = new Message(message, messageType, displayColor, customType);
+        lock (_lock)
+        {
+            Keep(ref stored, true, console);
+        }
+
+        console.FollowStoredMessage();
+        return message;
     }
 
     /// <summary>
@@ -215,11 +225,6 @@ public partial class Console
         }
 
         var message = new Message(messageObject, messageType, displayColor, customType);
-
-        // The GUI text for the file is built before the lock is taken, on a copy: the queue does not hold it twice.
-        var forFile = message;
-        string? guiText = Volatile.Read(ref _instance) is null ? null : forFile.ToGUIString();
-
         lock (_lock)
         {
             if (applicationIsQuitting)
@@ -229,7 +234,7 @@ public partial class Console
 
             if (_instance is { } console)
             {
-                Keep(ref message, false, console, guiText);
+                Keep(ref message, false, console);
             }
             else
             {
@@ -256,12 +261,12 @@ public partial class Console
         if (dropped > 0)
         {
             var note = new Message(dropped + " lines of other threads were dropped before the console existed.", MessageType.WARNING, Message.warningColor, null);
-            Keep(ref note, true, this, null);
+            Keep(ref note, true, this);
         }
 
         while (_linesBeforeConsole.TryDequeue(out var message))
         {
-            Keep(ref message, true, this, null);
+            Keep(ref message, true, this);
         }
     }
 
@@ -299,7 +304,7 @@ public partial class Console
         FollowStoredMessage();
         if (isAsyncWritingLog)
         {
-            AddToAsyncWriteBuff(msg.ToGUIString());
+            AddToAsyncWriteBuff(msg);
         }
     }
 

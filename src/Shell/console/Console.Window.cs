@@ -16,7 +16,7 @@ public partial class Console
 
     private static bool m_isOpen;
 
-    private readonly ShownMessages _shown = new();
+    private readonly ShownMessages _shown = new(PageCharacters);
     private readonly StringBuilder _page = new();
 
     private float preOpenTime;
@@ -168,7 +168,7 @@ public partial class Console
         int sum = 0;
         for (int i = Math.Min(endMsgIndex, shown.Count - 1); i >= 0; i--)
         {
-            sum += shown.TextAt(i).Length;
+            sum += shown.LengthAt(i);
             if (sum > PageCharacters)
             {
                 return i;
@@ -190,7 +190,7 @@ public partial class Console
         int sum = 0;
         for (int i = beginMsgIndex; i < n; i++)
         {
-            sum += shown.TextAt(i).Length;
+            sum += shown.LengthAt(i);
             if (sum > PageCharacters)
             {
                 return i;
@@ -252,7 +252,7 @@ public partial class Console
     /// so does one whose queue took messages of other threads since the copy was built (it no longer matches it
     /// message by message). The caller holds _lock.
     /// </summary>
-    private static void MessageStored(Queue<Message> queue, Message? dropped, ref Message added)
+    private static void MessageStored(Queue<Message> queue, Message? dropped, in Message added)
     {
         var console = _instance;
         if (console is null || !console._shown.IsValid)
@@ -262,7 +262,7 @@ public partial class Console
 
         if (m_isOpen && !console._storedByOtherThreads)
         {
-            console._shown.Stored(queue, dropped, ref added);
+            console._shown.Stored(queue, dropped, added);
         }
         else
         {
@@ -388,7 +388,7 @@ public partial class Console
         _page.Clear();
         for (int i = beginMsgIndex; i <= endMsgIndex; i++)
         {
-            GuiTextCut.Append(_page, shown.TextAt(i), PageCharacters);
+            shown.AppendTo(_page, i);
         }
 
         text_content!.Text = _page.ToString();

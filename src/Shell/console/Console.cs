@@ -19,6 +19,9 @@ public partial class Console : ScriptComponent
 
     private bool isInit;
 
+    // Set once the console's creation is complete: from then on Instance returns it without taking _lock.
+    private volatile bool _made;
+
     /// <summary>The page text must be redrawn on the next frame.</summary>
     internal bool isNeedRefreshContent = true;
 
@@ -40,6 +43,12 @@ public partial class Console : ScriptComponent
                 return null;
             }
 
+            var made = Volatile.Read(ref _instance);
+            if (made is { _made: true } && Exists(made))
+            {
+                return made;
+            }
+
             lock (_lock)
             {
                 if (!Exists(_instance))
@@ -49,6 +58,7 @@ public partial class Console : ScriptComponent
                     _instance!.Init();
                     _instance.StoreLinesBeforeConsole();
                     holder.DontDestroyOnLoad();
+                    _instance._made = true;
                 }
 
                 return _instance;

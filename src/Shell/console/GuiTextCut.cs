@@ -17,17 +17,24 @@ internal static class GuiTextCut
 
     private static readonly SearchValues<char> HexDigits = SearchValues.Create("0123456789abcdefABCDEF");
 
-    /// <summary>Appends what a page shows of <paramref name="text"/> to <paramref name="page"/>.</summary>
-    public static void Append(StringBuilder page, string text, int limit)
+    /// <summary>Characters past the limit that a cut reads: the longest tag, "&lt;color=#RRGGBBAA&gt;".</summary>
+    public const int LookAhead = 17;
+
+    /// <summary>
+    /// Appends what a page shows of a text of <paramref name="length"/> characters to <paramref name="page"/>.
+    /// <paramref name="text"/> is the whole text or, when it is over the limit, at least its first
+    /// <paramref name="limit"/> + <see cref="LookAhead"/> characters.
+    /// </summary>
+    public static void Append(StringBuilder page, ReadOnlySpan<char> text, int length, int limit)
     {
-        if (text.Length <= limit)
+        if (length <= limit)
         {
             page.Append(text);
             return;
         }
 
         // The marker with as many digits as the count can have, and the line break that ends the entry.
-        int budget = limit - MarkerStart.Length - Digits(text.Length) - MarkerEnd.Length - 1;
+        int budget = limit - MarkerStart.Length - Digits(length) - MarkerEnd.Length - 1;
         var open = new OpenTags();
         int cut = 0;
         for (int i = 0; i <= budget; i += Step(text, i, open))
@@ -44,9 +51,9 @@ internal static class GuiTextCut
         {
         }
 
-        page.Append(text, 0, cut)
+        page.Append(text[..cut])
             .Append(MarkerStart)
-            .Append((text.Length - cut).ToString(CultureInfo.CurrentCulture))
+            .Append((length - cut).ToString(CultureInfo.CurrentCulture))
             .Append(MarkerEnd);
         open.AppendClosers(page);
         page.Append('\n');
@@ -57,9 +64,9 @@ internal static class GuiTextCut
     /// <paramref name="open"/>), a surrogate pair, or one character. A closing tag with nothing of its kind open is
     /// plain text, as the text generator reads it.
     /// </summary>
-    private static int Step(string text, int i, OpenTags open)
+    private static int Step(ReadOnlySpan<char> text, int i, OpenTags open)
     {
-        var rest = text.AsSpan(i);
+        var rest = text[i..];
         if (rest[0] == '<')
         {
             if (rest.StartsWith("<i>", StringComparison.Ordinal))

@@ -12,7 +12,10 @@ internal sealed class LogFileSettings
     /// <summary>Lines the line queue holds at most; past it the oldest are dropped, and the file says how many.</summary>
     public int MaxQueuedLines { get; set; } = 50_000;
 
-    /// <summary>Bytes (two a character) the line queue holds at most; past it the oldest are dropped, as past the line bound.</summary>
+    /// <summary>
+    /// Bytes the line queue holds at most, two a character of the texts its messages hold; past it the oldest are
+    /// dropped, as past the line bound.
+    /// </summary>
     public long MaxQueuedBytes { get; set; } = 64L << 20;
 
     /// <summary>Lines in the line queue that wake the writer before its pause is over.</summary>

@@ -7,8 +7,9 @@ using Engine;
 namespace Shell.DebugConsole;
 
 /// <summary>
-/// The console's log file. Lines queued from any thread are written by a thread of its own, "LogThread", in passes
-/// (one after every pause, sooner when enough lines wait), each pass flushed. A file takes
+/// The console's log file. Messages queued from any thread are written, each as its GUI text and a line feed, by a
+/// thread of its own, "LogThread", in passes (one after every pause, sooner when enough lines wait), each pass flushed;
+/// the writer builds the lines, so the caller pays only for the queueing. A file takes
 /// <see cref="LogFileSettings.MaxLinesForAsyncRecord"/> lines, then a roll-over opens the next. Past the queue's bounds
 /// the oldest lines are dropped and the next pass writes one line that says how many. Control characters other than
 /// line feed and tab (and a carriage return before a line feed) are written as "\uXXXX", four hexadecimal digits.
@@ -34,7 +35,7 @@ internal sealed class LogFileWriter
 
     private readonly LogFileSettings _settings;
     private readonly Func<string> _newPath;
-    private readonly Func<int, string> _droppedNote;
+    private readonly Func<int, Console.Message> _droppedNote;
 
     // Lock order: _writerLock, then _fileLock, then thisLock, then _wakeLock.
     // Serialises starting and stopping.
@@ -45,8 +46,12 @@ internal sealed class LogFileWriter
 
     // Guards the line queue.
     private readonly object thisLock = new();
-    private readonly BoundedQueue<string> LogQueue = new(line => (long)line.Length * sizeof(char));
-    private Queue<string> _spareQueue = new();
+    private readonly BoundedQueue<Console.Message> LogQueue = new(message => message.HeldBytes);
+    private Queue<Console.Message> _spareQueue = new();
+
+    // The lines of the current pass, copied out of the queue taken from the loggers: the writer works on its own copy,
+    // so it writes nothing line by line next to the queue the loggers fill meanwhile.
+    private Console.Message[] _passLines = [];
 
     // Guards the writer thread's wake-up, apart from the line queue, so a woken writer does not wait for the loggers.
     private readonly object _wakeLock = new();
@@ -65,7 +70,7 @@ internal sealed class LogFileWriter
     /// <param name="settings">The limits and the clock, read as the writer goes.</param>
     /// <param name="newPath">The path of a file opened now (named by the local time); it creates the folder.</param>
     /// <param name="droppedNote">The line that says how many queued lines were dropped.</param>
-    public LogFileWriter(LogFileSettings settings, Func<string> newPath, Func<int, string> droppedNote)
+    public LogFileWriter(LogFileSettings settings, Func<string> newPath, Func<int, Console.Message> droppedNote)
     {
         _settings = settings;
         _newPath = newPath;
@@ -167,8 +172,11 @@ internal sealed class LogFileWriter
         }
     }
 
-    /// <summary>Queues a line for the file while writing; past a bound the oldest queued lines are dropped and counted.</summary>
-    public void Add(string text)
+    /// <summary>
+    /// Queues a message for the file while writing; the writer builds its line. Past a bound the oldest queued lines
+    /// are dropped and counted.
+    /// </summary>
+    public void Add(in Console.Message message)
     {
         lock (thisLock)
         {
@@ -178,7 +186,7 @@ internal sealed class LogFileWriter
             }
 
             long bytesBefore = LogQueue.Bytes;
-            LogQueue.Enqueue(text, _settings.MaxQueuedLines, _settings.MaxQueuedBytes);
+            LogQueue.Enqueue(message, _settings.MaxQueuedLines, _settings.MaxQueuedBytes);
 
             // Lines written soon die young: the queue neither drops them nor keeps them alive across collections.
             if (LogQueue.Count == _settings.WakeLines || (bytesBefore < _settings.WakeBytes && LogQueue.Bytes >= _settings.WakeBytes))
@@ -202,7 +210,7 @@ internal sealed class LogFileWriter
                 return;
             }
 
-            Queue<string> taken;
+            Queue<Console.Message> taken;
             int dropped;
             lock (thisLock)
             {
@@ -210,32 +218,69 @@ internal sealed class LogFileWriter
                 dropped = LogQueue.TakeDropped();
             }
 
-            if (dropped > 0)
+            int count = taken.Count;
+            if (_passLines.Length < count)
             {
-                // The batch is empty, so making room cannot fail here.
-                MakeRoom();
-                Append(_droppedNote(dropped));
+                _passLines = new Console.Message[Math.Max(count, 2 * _passLines.Length)];
             }
 
-            for (int turns = taken.Count; turns > 0; turns--)
+            taken.CopyTo(_passLines, 0);
+            taken.Clear();
+            _spareQueue = taken;
+            try
             {
+                WriteTaken(count, dropped);
+            }
+            finally
+            {
+                Array.Clear(_passLines, 0, count);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Writes the first <paramref name="count"/> of the pass's lines after the line that says how many were dropped, if
+    /// any; puts back those it cannot write. The caller holds _fileLock.
+    /// </summary>
+    private void WriteTaken(int count, int dropped)
+    {
+        // Lines are counted a batch at a time, so the writer writes nothing per line to the fields the loggers read.
+        int uncounted = 0;
+        if (dropped > 0)
+        {
+            // The batch is empty, so making room cannot fail here.
+            MakeRoom();
+            Append(_droppedNote(dropped));
+            uncounted++;
+        }
+
+        for (int next = 0; next < count; next++)
+        {
+            if (asyncWriteCounter + uncounted >= _settings.MaxLinesForAsyncRecord)
+            {
+                Count(ref uncounted);
                 if (!MakeRoom())
                 {
-                    PutBack(taken);
-                    return;
-                }
-
-                Append(taken.Dequeue());
-                if ((_batchLines >= LinesPerWrite || _logBuff.Length >= CharsPerWrite) && !WriteBatch())
-                {
-                    PutBack(taken);
+                    PutBack(next, count);
                     return;
                 }
             }
 
-            WriteBatch();
-            _spareQueue = taken;
+            Append(_passLines[next]);
+            uncounted++;
+            if (_batchLines + uncounted >= LinesPerWrite || _logBuff.Length >= CharsPerWrite)
+            {
+                Count(ref uncounted);
+                if (!WriteBatch())
+                {
+                    PutBack(next + 1, count);
+                    return;
+                }
+            }
         }
+
+        Count(ref uncounted);
+        WriteBatch();
     }
 
     /// <summary>The per-frame roll-over: a new file once the current one has taken its lines; the frame never waits for the writer.</summary>
@@ -309,19 +354,48 @@ internal sealed class LogFileWriter
         return true;
     }
 
-    /// <summary>Puts the lines not taken back before any queued since; the caller holds _fileLock.</summary>
-    private void PutBack(Queue<string> taken)
+    /// <summary>Puts the pass's lines from <paramref name="from"/> on back before any queued since; the caller holds _fileLock.</summary>
+    private void PutBack(int from, int count)
     {
+        var rest = new Queue<Console.Message>(count - from);
+        for (int i = from; i < count; i++)
+        {
+            rest.Enqueue(_passLines[i]);
+        }
+
         lock (thisLock)
         {
-            LogQueue.PutBackFirst(taken, _settings.MaxQueuedLines, _settings.MaxQueuedBytes);
+            LogQueue.PutBackFirst(rest, _settings.MaxQueuedLines, _settings.MaxQueuedBytes);
         }
     }
 
-    /// <summary>Appends one line and its line feed to the batch, control characters escaped, and counts it; the caller holds _fileLock.</summary>
-    private void Append(string line)
+    /// <summary>
+    /// Appends a message's GUI text and a line feed to the batch, control characters escaped; the caller holds
+    /// _fileLock and counts the line.
+    /// </summary>
+    private void Append(in Console.Message message)
     {
-        var rest = line.AsSpan();
+        // The markup pieces hold nothing to escape, and neither the prefix nor the stamp ends in a carriage return, nor
+        // does the closer begin with a line feed: escaping piece by piece escapes what escaping the joined text would.
+        var (prefix, stamp, text, closer) = message.GuiTextPieces();
+        _logBuff.Append(prefix);
+        AppendEscaped(stamp);
+        AppendEscaped(text);
+        _logBuff.Append(closer).Append('\n');
+    }
+
+    /// <summary>Adds <paramref name="lines"/> appended to the batch to the batch's and the file's counts; the caller holds _fileLock.</summary>
+    private void Count(ref int lines)
+    {
+        _batchLines += lines;
+        Interlocked.Add(ref asyncWriteCounter, lines);
+        lines = 0;
+    }
+
+    /// <summary>Appends <paramref name="piece"/> with its control characters escaped; the caller holds _fileLock.</summary>
+    private void AppendEscaped(string piece)
+    {
+        var rest = piece.AsSpan();
         int at;
         while ((at = rest.IndexOfAny(Escaped)) >= 0)
         {
@@ -339,9 +413,7 @@ internal sealed class LogFileWriter
             rest = rest[(at + 1)..];
         }
 
-        _logBuff.Append(rest).Append('\n');
-        _batchLines++;
-        Interlocked.Increment(ref asyncWriteCounter);
+        _logBuff.Append(rest);
     }
 
     /// <summary>Writes and flushes the batch; false when it cannot, and the batch is kept. The caller holds _fileLock.</summary>

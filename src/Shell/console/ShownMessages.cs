@@ -1,19 +1,31 @@
+using System.Text;
+
 namespace Shell.DebugConsole;
 
 /// <summary>
 /// The open window's copy of the shown list: the messages of one queue that pass the type and custom-type filters,
-/// oldest first, each building its GUI text once, when it is first read. While it is valid it follows its queue
-/// message by message (a new message at the tail, the oldest dropped by the bound); whatever it cannot follow (a
-/// clear, another queue or filter, a closed window) leaves it invalid, and the next read builds it afresh from the queue.
+/// oldest first. The page search counts a message's GUI text without building it; the text is built once, when the
+/// message is first drawn, and one over the page limit is never built whole: the page shows its start. While the copy
+/// is valid it follows its queue message by message (a new message at the tail, the oldest dropped by the bound);
+/// whatever it cannot follow (a clear, another queue or filter, a closed window) leaves it invalid, and the next read
+/// builds it afresh from the queue.
 /// </summary>
 internal sealed class ShownMessages
 {
+    private readonly int _pageLimit;
     private Console.Message[] _items = new Console.Message[64];
     private int _head;
     private int _count;
     private Queue<Console.Message>? _source;
     private int _type;
     private string _custom = string.Empty;
+    private char[] _start = [];
+
+    /// <param name="pageLimit">The characters of GUI text a page shows of one message at most.</param>
+    public ShownMessages(int pageLimit)
+    {
+        _pageLimit = pageLimit;
+    }
 
     /// <summary>Number of shown messages.</summary>
     public int Count => _count;
@@ -28,8 +40,28 @@ internal sealed class ShownMessages
             ? string.IsNullOrEmpty(message.customType)
             : string.Equals(custom, message.customType, StringComparison.OrdinalIgnoreCase));
 
-    /// <summary>The GUI text of shown message <paramref name="index"/>.</summary>
-    public string TextAt(int index) => _items[(_head + index) & (_items.Length - 1)].ToGUIString();
+    /// <summary>The length of the GUI text of shown message <paramref name="index"/>.</summary>
+    public int LengthAt(int index) => Item(index).GuiTextLength();
+
+    /// <summary>Appends what a page shows of shown message <paramref name="index"/>: its GUI text, cut to the page limit.</summary>
+    public void AppendTo(StringBuilder page, int index)
+    {
+        ref var message = ref Item(index);
+        int length = message.GuiTextLength();
+        if (length <= _pageLimit)
+        {
+            page.Append(message.ToGUIString());
+            return;
+        }
+
+        if (_start.Length == 0)
+        {
+            _start = new char[_pageLimit + GuiTextCut.LookAhead];
+        }
+
+        int copied = message.CopyGuiTextStart(_start);
+        GuiTextCut.Append(page, _start.AsSpan(0, copied), length, _pageLimit);
+    }
 
     /// <summary>True when this copy is valid for <paramref name="source"/> under these filters.</summary>
     public bool Follows(Queue<Console.Message> source, int type, string custom) =>
@@ -60,11 +92,8 @@ internal sealed class ShownMessages
         _count = 0;
     }
 
-    /// <summary>
-    /// Follows one message stored in <paramref name="queue"/>, which dropped <paramref name="dropped"/> to make room.
-    /// A shown new message builds its GUI text on <paramref name="added"/> itself, so its caller's copy keeps it.
-    /// </summary>
-    public void Stored(Queue<Console.Message> queue, Console.Message? dropped, ref Console.Message added)
+    /// <summary>Follows one message stored in <paramref name="queue"/>, which dropped <paramref name="dropped"/> to make room.</summary>
+    public void Stored(Queue<Console.Message> queue, Console.Message? dropped, in Console.Message added)
     {
         if (!ReferenceEquals(queue, _source))
         {
@@ -81,10 +110,11 @@ internal sealed class ShownMessages
 
         if (Passes(added, _type, _custom))
         {
-            added.ToGUIString();
             Append(added);
         }
     }
+
+    private ref Console.Message Item(int index) => ref _items[(_head + index) & (_items.Length - 1)];
 
     private void Append(in Console.Message message)
     {

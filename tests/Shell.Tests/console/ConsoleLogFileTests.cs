@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
 using Engine;
@@ -278,6 +279,69 @@ public sealed partial class ConsoleLogFileTests : ConsoleTestBase
         string file = File.ReadAllText(Assert.Single(LogFiles()));
         Assert.StartsWith("<color=#00FF00>>>> " + inFile + "</color>\n\n", file);
         Assert.EndsWith("<color=#FFFFFF># " + inFile + "</color>\n\n", file);
+    }
+
+    public static TheoryData<Console.MessageType, string> TypesAndTexts()
+    {
+        string[] texts = ["plain", "ends in a return\r", "\nbegins with a feed", "crlf\r\nin the middle", "crlf at the end\r\n", "bell\a and nul\0", "\r\n"];
+        var data = new TheoryData<Console.MessageType, string>();
+        foreach (var type in Enum.GetValues<Console.MessageType>())
+        {
+            foreach (string text in texts)
+            {
+                data.Add(type, text);
+            }
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(TypesAndTexts))]
+    public void An_entry_is_the_gui_text_with_its_control_characters_escaped_and_a_line_feed(Console.MessageType type, string text)
+    {
+        var console = TheConsole;
+        Console.Log(text, type);
+        console.StopAsyncWriteLog();
+
+        Assert.Equal(Escaped(GuiTexts()[^1]) + "\n", File.ReadAllText(Assert.Single(LogFiles())));
+    }
+
+    [Fact]
+    public void A_time_stamp_with_control_characters_reaches_the_file_escaped()
+    {
+        var culture = (CultureInfo)CultureInfo.InvariantCulture.Clone();
+        culture.DateTimeFormat.LongTimePattern = "HH\u0001mm\rss";
+        var previous = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = culture;
+        try
+        {
+            QzDebuger.LogError("\nafter the stamp");
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = previous;
+        }
+
+        TheConsole.StopAsyncWriteLog();
+
+        string gui = GuiTexts()[^1];
+        Assert.Equal("<color=#FF0000>** [10\u000111\r12] \nafter the stamp</color>\n", gui);
+        Assert.Equal(Escaped(gui) + "\n", File.ReadAllText(Assert.Single(LogFiles())));
+    }
+
+    /// <summary>Control characters but line feed, tab and a carriage return before a line feed, as "\uXXXX".</summary>
+    private static string Escaped(string text)
+    {
+        var escaped = new StringBuilder();
+        for (int i = 0; i < text.Length; i++)
+        {
+            char c = text[i];
+            bool kept = !char.IsControl(c) || c is '\n' or '\t' || (c == '\r' && i + 1 < text.Length && text[i + 1] == '\n');
+            escaped.Append(kept ? c.ToString() : "\\u" + ((int)c).ToString("X4", CultureInfo.InvariantCulture));
+        }
+
+        return escaped.ToString();
     }
 
     /// <summary>The texts of the NORMAL, WARNING and OUTPUT entries of a file, in order.</summary>

@@ -45,10 +45,25 @@ public sealed class GuiTextCutTests
     {
         var page = new StringBuilder("before|");
 
-        GuiTextCut.Append(page, text, limit);
+        GuiTextCut.Append(page, text, text.Length, limit);
 
         Assert.Equal("before|" + shown, page.ToString());
         Assert.True(shown.Length <= limit);
+    }
+
+    [Theory]
+    [MemberData(nameof(Cuts))]
+    public void The_start_of_a_long_text_up_to_the_look_ahead_past_the_limit_cuts_as_the_whole_text(string text, int limit, string _)
+    {
+        string padded = text + new string('z', 40) + "<color=#0000FF>";
+        int length = padded.Length;
+        var whole = new StringBuilder();
+        GuiTextCut.Append(whole, padded, length, limit);
+        var fromStart = new StringBuilder();
+
+        GuiTextCut.Append(fromStart, padded.AsSpan(0, Math.Min(length, limit + GuiTextCut.LookAhead)), length, limit);
+
+        Assert.Equal(whole.ToString(), fromStart.ToString());
     }
 
     [Fact]
@@ -58,7 +73,7 @@ public sealed class GuiTextCutTests
         for (int limit = 40; limit < text.Length; limit += 7)
         {
             var page = new StringBuilder();
-            GuiTextCut.Append(page, text, limit);
+            GuiTextCut.Append(page, text, text.Length, limit);
             string shown = page.ToString();
             Assert.True(shown.Length <= limit, limit + ": " + shown);
             Assert.Equal(Count(shown, "<color=#"), Count(shown, "</color>"));

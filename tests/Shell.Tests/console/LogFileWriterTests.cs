@@ -45,7 +45,7 @@ public sealed class LogFileWriterTests : IDisposable
         var writer = Started();
         for (int i = 0; i < queued; i++)
         {
-            writer.Add("line " + i);
+            writer.Add(Line("line " + i));
         }
 
         var pass = new Thread(writer.WritePass) { IsBackground = true };
@@ -64,24 +64,24 @@ public sealed class LogFileWriterTests : IDisposable
     {
         _settings.MaxLinesForAsyncRecord = 2;
         var writer = Started();
-        writer.Add("a");
+        writer.Add(Line("a"));
         writer.WritePass();
         writer.RollOver();
         Assert.Equal(1, writer.AsyncWriteCounter);
 
-        writer.Add("b");
+        writer.Add(Line("b"));
         writer.WritePass();
         writer.RollOver();
 
         Assert.Equal(0, writer.AsyncWriteCounter);
-        writer.Add("c");
+        writer.Add(Line("c"));
         writer.Stop();
         Assert.Equal([["a", "b"], ["c"]], Files().Select(Lines));
     }
 
     public static TheoryData<int, long, int, int> QueueBounds => new()
     {
-        // line bound, byte bound, lines queued (each of 100 characters, 200 bytes), lines kept
+        // line bound, byte bound, lines queued (each holding a text of 100 characters, 200 bytes), lines kept
         { 50, long.MaxValue, 80, 50 },
         { int.MaxValue, 2_000, 80, 10 },
         { int.MaxValue, 1_999, 80, 9 },
@@ -99,7 +99,7 @@ public sealed class LogFileWriterTests : IDisposable
         var writer = Started();
         for (int i = 0; i < queued; i++)
         {
-            writer.Add(i.ToString("D3", CultureInfo.InvariantCulture) + new string('x', 97));
+            writer.Add(Line(i.ToString("D3", CultureInfo.InvariantCulture) + new string('x', 97)));
         }
 
         writer.Stop();
@@ -118,7 +118,7 @@ public sealed class LogFileWriterTests : IDisposable
         var writer = Started();
         for (int i = 0; i < 3000; i++)
         {
-            writer.Add("line " + i);
+            writer.Add(Line("line " + i));
         }
 
         writer.WritePass();
@@ -127,7 +127,7 @@ public sealed class LogFileWriterTests : IDisposable
         Assert.Single(warnings, w => w.StartsWith("CreateNewLogFile exception:", StringComparison.Ordinal));
         _path = Path.Combine(_folder, "log.log");
         writer.CreateNewLogFile();
-        writer.Add("line 3000");
+        writer.Add(Line("line 3000"));
         writer.Stop();
         Assert.Equal(Enumerable.Range(0, 3001).Select(i => "line " + i), Lines(Assert.Single(Files())));
     }
@@ -138,7 +138,7 @@ public sealed class LogFileWriterTests : IDisposable
         var writer = Started();
         using var passes = new SemaphoreSlim(0);
         writer.PassCompleted += () => passes.Release();
-        writer.Add("one");
+        writer.Add(Line("one"));
 
         _clock.Advance(_settings.WritePause - TimeSpan.FromMilliseconds(1));
         Assert.Equal(0, passes.CurrentCount);
@@ -146,7 +146,7 @@ public sealed class LogFileWriterTests : IDisposable
         Assert.True(passes.Wait(TimeSpan.FromSeconds(30)));
         Assert.Equal(["one"], Lines(Assert.Single(Files())));
 
-        writer.Add("two");
+        writer.Add(Line("two"));
         _clock.Advance(_settings.WritePause);
         Assert.True(passes.Wait(TimeSpan.FromSeconds(30)));
         Assert.Equal(["one", "two"], Lines(Assert.Single(Files())));
@@ -172,10 +172,10 @@ public sealed class LogFileWriterTests : IDisposable
             }
         };
 
-        // Each line of 100 characters holds 200 bytes.
+        // Each line holds a text of 100 characters, 200 bytes.
         for (int i = 0; i < linesToWake; i++)
         {
-            writer.Add(new string('w', 100));
+            writer.Add(Line(new string('w', 100)));
         }
 
         lock (gate)
@@ -196,10 +196,10 @@ public sealed class LogFileWriterTests : IDisposable
     {
         var writer = Started();
         writer.Start();
-        writer.Add("once");
+        writer.Add(Line("once"));
         writer.Stop();
         writer.Stop();
-        writer.Add("after the stop");
+        writer.Add(Line("after the stop"));
 
         Assert.False(writer.IsWriting);
         Assert.Equal(["once"], Lines(Assert.Single(Files())));
@@ -207,12 +207,32 @@ public sealed class LogFileWriterTests : IDisposable
 
     private LogFileWriter Started()
     {
-        var writer = new LogFileWriter(_settings, () => _path, dropped => "dropped " + dropped);
+        var writer = new LogFileWriter(_settings, () => _path, dropped => Line("dropped " + dropped));
         writer.Start();
         return writer;
     }
 
     private string[] Files() => [.. Directory.GetFiles(_folder).Order(StringComparer.Ordinal)];
 
-    private static string[] Lines(string path) => File.ReadAllText(path).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+    /// <summary>A line without a time stamp: its GUI text is "&lt;color=#00FF00&gt;# " + text + "&lt;/color&gt;\n".</summary>
+    private static Console.Message Line(string text) => new(text, Console.MessageType.SYSTEM, Console.Message.systemColor, null);
+
+    /// <summary>The texts of the lines of a file, each entry being a line's GUI text and a line feed.</summary>
+    private static string[] Lines(string path)
+    {
+        const string Prefix = "<color=#00FF00># ";
+        const string Suffix = "</color>\n\n";
+        string content = File.ReadAllText(path);
+        var texts = new List<string>();
+        for (int at = 0; at < content.Length;)
+        {
+            Assert.Equal(Prefix, content.Substring(at, Prefix.Length));
+            int end = content.IndexOf(Suffix, at, StringComparison.Ordinal);
+            Assert.True(end >= 0, "An entry without its end.");
+            texts.Add(content[(at + Prefix.Length)..end]);
+            at = end + Suffix.Length;
+        }
+
+        return [.. texts];
+    }
 }
