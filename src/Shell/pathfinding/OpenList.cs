@@ -18,7 +18,8 @@ internal sealed class OpenList
     public const int LongRun = RunRopes.ChunkSize;
 
     // Runs in descending F, the run of lowest F last. A short run's ids are stored back to front in a block (its first
-    // entry is last), a long run's in a rope. Runs hold only ints, so moving them costs no write barriers; blocks are addressed by index.
+    // entry is last), a long run's in a rope. Runs hold only ints, so moving them costs no write barriers; blocks are
+    // addressed by index.
     private Run[] runs = new Run[16];
     private int runCount;
     private int count;
