@@ -17,6 +17,9 @@ internal sealed class OpenList
     /// <summary>The most entries a run keeps in an array.</summary>
     public const int LongRun = RunRopes.ChunkSize;
 
+    // Up to this many entries, a plain loop searches or moves them faster than a vectorised span operation.
+    private const int PlainLoop = 16;
+
     // Runs in descending F, the run of lowest F last. A short run's ids are stored back to front in a block (its first
     // entry is last), a long run's in a rope. Runs hold only ints, so moving them costs no write barriers; blocks are
     // addressed by index.
@@ -137,10 +140,18 @@ internal sealed class OpenList
         else
         {
             var ids = blocks[run.Block].AsSpan(0, run.Count);
-            var at = ids.Length - 1;
-            while (at >= 0 && ids[at] != id)
+            int at;
+            if (ids.Length > PlainLoop)
             {
-                at--;
+                at = ids.LastIndexOf(id);
+            }
+            else
+            {
+                at = ids.Length - 1;
+                while (at >= 0 && ids[at] != id)
+                {
+                    at--;
+                }
             }
 
             if (at < 0)
@@ -148,9 +159,16 @@ internal sealed class OpenList
                 return;
             }
 
-            for (var i = at; i < ids.Length - 1; i++)
+            if (ids.Length - at > PlainLoop)
             {
-                ids[i] = ids[i + 1];
+                ids[(at + 1)..].CopyTo(ids[at..]);
+            }
+            else
+            {
+                for (var i = at; i < ids.Length - 1; i++)
+                {
+                    ids[i] = ids[i + 1];
+                }
             }
         }
 
@@ -250,11 +268,17 @@ internal sealed class OpenList
             Array.Resize(ref block, block.Length * 2);
         }
 
-        // Runs are short: a plain loop moves their entries faster than a block copy.
         var ids = block;
-        for (var i = run.Count; i > at; i--)
+        if (run.Count - at > PlainLoop)
         {
-            ids[i] = ids[i - 1];
+            ids.AsSpan(at, run.Count - at).CopyTo(ids.AsSpan(at + 1));
+        }
+        else
+        {
+            for (var i = run.Count; i > at; i--)
+            {
+                ids[i] = ids[i - 1];
+            }
         }
 
         ids[at] = id;
