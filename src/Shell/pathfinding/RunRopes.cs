@@ -141,7 +141,7 @@ internal sealed class RunRopes
         return id;
     }
 
-    /// <summary>Removes <paramref name="id"/> from the sequence if it is in it.</summary>
+    /// <summary>Removes <paramref name="id"/> from the sequence if it is in it; it must not be in another one.</summary>
     public bool Remove(int header, int id)
     {
         if (!chunkOfId.Remove(id, out var node))
