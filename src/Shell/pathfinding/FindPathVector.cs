@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Shell.Pathfinding;
@@ -13,6 +14,15 @@ public class FindPathVector
     private const int StraightCost = 10;
     private const int DiagonalCost = 14;
     private const int EstimateWeight = 10;
+
+    // Node records hold coordinates as unsigned 16-bit halves.
+    private const int MaxCoordinate = ushort.MaxValue;
+
+    // A search can stop next to the grid, one past its last column or row, so the sides must fit a half too.
+    private const int MaxSide = ushort.MaxValue;
+
+    // The arena and the state map take 24 bytes per expandable cell when the map is set.
+    private const int MaxCells = 1 << 24;
 
     private int iwidth;
     private int iheight;
@@ -53,15 +63,23 @@ public class FindPathVector
 
     /// <summary>
     /// Takes the map, one value per cell, column by column (cell (x, y) is element y + row * x); 3 marks a blocked
-    /// cell. The list is kept, not copied. Cells of the last column and row are never expanded.
+    /// cell. The list is kept, not copied. Cells of the last column and row are never expanded. The grid has 1 to
+    /// 65,535 rows and 1 to 65,535 columns, at most 16,777,216 cells in all (4,096 x 4,096, for instance): the node
+    /// arena and the state map are sized for it here, 24 bytes per expandable cell, about 400 MB at the limit.
     /// </summary>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="row"/> or <paramref name="col"/> is outside those
+    /// bounds, or their product is above the cell limit (named as <paramref name="col"/>); the previous map stays.
+    /// </exception>
     public void initMap(List<int> pathsList, int row, int col)
     {
         ArgumentNullException.ThrowIfNull(pathsList);
         ArgumentOutOfRangeException.ThrowIfLessThan(row, 1);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(row, MaxSide);
         ArgumentOutOfRangeException.ThrowIfLessThan(col, 1);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(col, MaxSide);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(col, MaxCells / row);
 
-        var expandable = checked((col - 1) * (row - 1));
+        var expandable = (col - 1) * (row - 1);
         this.pathsList = pathsList;
         iwidth = col - 1;
         iheight = row - 1;
@@ -73,11 +91,16 @@ public class FindPathVector
     /// Searches from the start towards the target and returns the path from the cell where the search stopped back to
     /// the start, as x, y pairs; empty when there is no path or no map yet. The list is the finder's own and is
     /// refilled by the next call. <paramref name="direct"/> is the walker's facing code (0 to 7);
-    /// <paramref name="isCheckAcrossPlayer"/> has no effect.
+    /// <paramref name="isCheckAcrossPlayer"/> has no effect. Node records hold coordinates as unsigned 16-bit halves,
+    /// so the start's coordinates lie in 0 to 65,535 and the target's in -1 to 65,535: the target may lie on the row or
+    /// column just before the grid, and a search can stop on the row above it, whose y of -1 comes back as 65,535.
     /// </summary>
+    /// <exception cref="ArgumentOutOfRangeException">A coordinate of the start or the target is outside those bounds;
+    /// nothing is changed, the previous result included.</exception>
     /// <exception cref="KeyNotFoundException"><paramref name="direct"/> is not a code 0 to 7 and a map is set.</exception>
     public List<int> findPath(int startX, int startY, int endX, int endY, int distance, int direct, bool isCheckAcrossPlayer)
     {
+        CheckCoordinates(startX, startY, endX, endY);
         ret.Clear();
         nodelist.reset();
         opneListSortedArr.Clear();
@@ -87,6 +110,8 @@ public class FindPathVector
             return ret;
         }
 
+        // The key of a start outside the expandable cells lies outside the state map's slots, which drops it; a key
+        // past int.MaxValue (below 2^32 at these bounds) wraps to a negative one, dropped too.
         var start = nodelist.createNode(startX, startY, 0, 0, PathNodeFactoryVector.NULL);
         opneListSortedArr.Insert(start, 0);
         stateMap.Set(startX + (iwidth * startY), start);
@@ -109,8 +134,10 @@ public class FindPathVector
             {
                 var nx = x + table[i];
                 var ny = y + table[i + 1];
-                var index = ny + (row * nx);
-                if ((uint)index >= (uint)map.Length || map[index] == Blocked)
+
+                // In 64 bits: next to a start far outside the grid, the index can pass 2^32.
+                var index = ny + ((long)row * nx);
+                if ((ulong)index >= (ulong)map.Length || map[(int)index] == Blocked)
                 {
                     continue;
                 }
@@ -153,6 +180,20 @@ public class FindPathVector
         }
 
         return ret;
+    }
+
+    // Kept out of findPath: there, the checks slowed the search loop by about 5 %.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void CheckCoordinates(int startX, int startY, int endX, int endY)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(startX);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(startX, MaxCoordinate);
+        ArgumentOutOfRangeException.ThrowIfNegative(startY);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(startY, MaxCoordinate);
+        ArgumentOutOfRangeException.ThrowIfLessThan(endX, -1);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(endX, MaxCoordinate);
+        ArgumentOutOfRangeException.ThrowIfLessThan(endY, -1);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(endY, MaxCoordinate);
     }
 
     private List<int> TracePath(int final)

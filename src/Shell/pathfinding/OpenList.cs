@@ -6,13 +6,23 @@ namespace Shell.Pathfinding;
 /// The path finder's open list: node ids in ascending F, in exactly the order that
 /// <see cref="PathNodeFactoryVector.sortInsert"/> and <see cref="PathNodeFactoryVector.sortRemove"/> give a list.
 /// Entries are kept in runs of equal F. Where <c>sortInsert</c>'s binary search puts an entry depends only on how many
-/// entries lie below its F and how many share it, so an insertion finds its place from the run sizes and moves only
-/// entries of its own run. In a search the runs below the current F are few.
+/// entries lie below its F and how many share it, so an insertion finds its place from the run sizes in O(log n) steps
+/// and touches only its own run: up to <see cref="LongRun"/> entries a run is an array, beyond that a rope
+/// (<see cref="RunRopes"/>), where an insertion takes expected O(log n) steps. Finding the run walks the runs below the
+/// entry's F; in a search they are at most 20: an entry's F is at most 34 above that of the entry last taken, which was
+/// the lowest, at most 6 below it, and always even.
 /// </summary>
 internal sealed class OpenList
 {
-    // Runs in descending F, the run of lowest F last. A run's ids are stored back to front: its first entry is last.
-    // Runs hold only ints, so moving them costs no write barriers; their ids live in blocks addressed by index.
+    /// <summary>The most entries a run keeps in an array.</summary>
+    public const int LongRun = RunRopes.ChunkSize;
+
+    // Up to this many entries, a plain loop searches or moves them faster than a vectorised span operation.
+    private const int PlainLoop = 16;
+
+    // Runs in descending F, the run of lowest F last. A short run's ids are stored back to front in a block (its first
+    // entry is last), a long run's in a rope. Runs hold only ints, so moving them costs no write barriers; blocks are
+    // addressed by index.
     private Run[] runs = new Run[16];
     private int runCount;
     private int count;
@@ -24,15 +34,21 @@ internal sealed class OpenList
     private int[] freeBlocks = new int[16];
     private int freeCount;
 
+    private readonly RunRopes ropes = new();
+
     public int Count => count;
 
     public void Clear()
     {
         for (var r = 0; r < runCount; r++)
         {
-            freeBlocks[freeCount++] = runs[r].Block;
+            if (runs[r].Rope == 0)
+            {
+                freeBlocks[freeCount++] = runs[r].Block;
+            }
         }
 
+        ropes.Clear();
         runCount = 0;
         count = 0;
     }
@@ -42,6 +58,11 @@ internal sealed class OpenList
     public int TakeFirst()
     {
         ref var run = ref runs[runCount - 1];
+        if (run.Rope != 0)
+        {
+            return TakeFirstOfRope(ref run);
+        }
+
         var id = blocks[run.Block][--run.Count];
         count--;
         if (run.Count == 0)
@@ -70,7 +91,20 @@ internal sealed class OpenList
         {
             ref var run = ref all[r];
             var offset = InsertPosition(below, run.Count, count) - below;
-            InsertAt(ref run, run.Count - offset, id);
+            if (run.Rope == 0 && run.Count == LongRun)
+            {
+                MoveToRope(ref run);
+            }
+
+            if (run.Rope != 0)
+            {
+                ropes.Insert(run.Rope, offset, id);
+                run.Count++;
+            }
+            else
+            {
+                InsertAt(ref run, run.Count - offset, id);
+            }
         }
         else
         {
@@ -96,32 +130,89 @@ internal sealed class OpenList
         }
 
         ref var run = ref all[r];
-        var ids = blocks[run.Block].AsSpan(0, run.Count);
-        var at = ids.Length - 1;
-        while (at >= 0 && ids[at] != id)
+        if (run.Rope != 0)
         {
-            at--;
+            if (!ropes.Remove(run.Rope, id))
+            {
+                return;
+            }
         }
-
-        if (at < 0)
+        else
         {
-            return;
+            var ids = blocks[run.Block].AsSpan(0, run.Count);
+            int at;
+            if (ids.Length > PlainLoop)
+            {
+                at = ids.LastIndexOf(id);
+            }
+            else
+            {
+                at = ids.Length - 1;
+                while (at >= 0 && ids[at] != id)
+                {
+                    at--;
+                }
+            }
+
+            if (at < 0)
+            {
+                return;
+            }
+
+            if (ids.Length - at > PlainLoop)
+            {
+                ids[(at + 1)..].CopyTo(ids[at..]);
+            }
+            else
+            {
+                for (var i = at; i < ids.Length - 1; i++)
+                {
+                    ids[i] = ids[i + 1];
+                }
+            }
         }
 
         run.Count--;
         count--;
         if (run.Count == 0)
         {
-            freeBlocks[freeCount++] = run.Block;
+            Release(in run);
             all[(r + 1)..].CopyTo(all[r..]);
             runCount--;
         }
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private int TakeFirstOfRope(ref Run run)
+    {
+        var id = ropes.TakeFirst(run.Rope);
+        run.Count--;
+        count--;
+        if (run.Count == 0)
+        {
+            Release(in run);
+            runCount--;
+        }
+
+        return id;
+    }
+
+    // A run about to pass LongRun entries: its ids into a new rope, its block back to the free list.
+    private void MoveToRope(ref Run run)
+    {
+        run.Rope = ropes.NewSequence(blocks[run.Block].AsSpan(0, run.Count));
+        freeBlocks[freeCount++] = run.Block;
+    }
+
+    private void Release(in Run run)
+    {
+        if (run.Rope != 0)
+        {
+            ropes.FreeSequence(run.Rope);
+        }
         else
         {
-            for (var i = at; i < ids.Length - 1; i++)
-            {
-                ids[i] = ids[i + 1];
-            }
+            freeBlocks[freeCount++] = run.Block;
         }
     }
 
@@ -177,11 +268,17 @@ internal sealed class OpenList
             Array.Resize(ref block, block.Length * 2);
         }
 
-        // Runs are short: a plain loop moves their entries faster than a block copy.
         var ids = block;
-        for (var i = run.Count; i > at; i--)
+        if (run.Count - at > PlainLoop)
         {
-            ids[i] = ids[i - 1];
+            ids.AsSpan(at, run.Count - at).CopyTo(ids.AsSpan(at + 1));
+        }
+        else
+        {
+            for (var i = run.Count; i > at; i--)
+            {
+                ids[i] = ids[i - 1];
+            }
         }
 
         ids[at] = id;
@@ -224,6 +321,9 @@ internal sealed class OpenList
     {
         public int F;
         public int Count;
+
+        // The block of a short run; the rope's header of a long one, 0 for a short one.
         public int Block;
+        public int Rope;
     }
 }

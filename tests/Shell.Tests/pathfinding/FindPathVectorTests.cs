@@ -207,6 +207,85 @@ public class FindPathVectorTests
     }
 
     [Theory]
+    [InlineData(1, 1, int.MaxValue, 1, "endX")]
+    [InlineData(1, 1, 65536, 1, "endX")]
+    [InlineData(1, 1, -2, 1, "endX")]
+    [InlineData(1, 1, int.MinValue, 1, "endX")]
+    [InlineData(1, 1, 1, int.MaxValue, "endY")]
+    [InlineData(1, 1, 1, -2, "endY")]
+    [InlineData(-1, 1, 4, 1, "startX")]
+    [InlineData(65536, 1, 4, 1, "startX")]
+    [InlineData(1, -1, 4, 1, "startY")]
+    [InlineData(1, 65536, 4, 1, "startY")]
+    public void findPath_refuses_coordinates_that_node_records_cannot_hold_and_changes_nothing(
+        int startX, int startY, int endX, int endY, string parameter)
+    {
+        var finder = FinderOn(OpenMap(6, 6), 6, 6);
+        var previous = finder.findPath(1, 1, 4, 1, 0, Direct.RIGHT, false);
+
+        var refused = Assert.Throws<ArgumentOutOfRangeException>(() => finder.findPath(startX, startY, endX, endY, 0, Direct.RIGHT, false));
+
+        Assert.Equal(parameter, refused.ParamName);
+        Assert.Equal([4, 1, 3, 1, 2, 1, 1, 1], previous);
+    }
+
+    // The bounds themselves; a target at -1 in y is in the six by six table.
+    [Theory]
+    [InlineData(1, 1, 65535, 65535, 0, new int[0])]
+    [InlineData(1, 1, -1, 1, 0, new int[0])]
+    [InlineData(1, 1, -1, 1, 1, new[] { 0, 1, 1, 1 })]
+    [InlineData(65535, 65535, 1, 1, 0, new int[0])]
+    [InlineData(0, 0, 1, 0, 0, new[] { 1, 0, 0, 0 })]
+    public void findPath_takes_coordinates_at_the_bounds(int startX, int startY, int endX, int endY, int distance, int[] expected)
+    {
+        var finder = FinderOn(OpenMap(6, 6), 6, 6);
+
+        Assert.Equal(expected, finder.findPath(startX, startY, endX, endY, distance, Direct.LEFT, false));
+    }
+
+    [Fact]
+    public void A_start_far_outside_the_grid_reads_no_cell_through_an_overflowing_index()
+    {
+        // Next to (65535, 65535) lies (65536, 65536), whose index 65536 + 65535 * 65536 is 2^32: 0 in 32 bits.
+        var finder = FinderOn(OpenMap(65535, 2), 65535, 2);
+
+        Assert.Empty(finder.findPath(65535, 65535, 65535, 65535, 2, Direct.DOWN_RIGHT, false));
+    }
+
+    [Theory]
+    [InlineData(3, 70000, "col")]
+    [InlineData(70000, 3, "row")]
+    [InlineData(65536, 1, "row")]
+    [InlineData(1, 65536, "col")]
+    [InlineData(12000, 12000, "col")]
+    [InlineData(30000, 30000, "col")]
+    [InlineData(4097, 4096, "col")]
+    [InlineData(4096, 4097, "col")]
+    [InlineData(int.MaxValue, int.MaxValue, "row")]
+    public void initMap_refuses_a_grid_past_the_finders_bounds_and_keeps_the_previous_map(int row, int col, string parameter)
+    {
+        var finder = FinderOn(OpenMap(6, 6), 6, 6);
+
+        var refused = Assert.Throws<ArgumentOutOfRangeException>(() => finder.initMap([0], row, col));
+
+        Assert.Equal(parameter, refused.ParamName);
+        Assert.Equal([4, 1, 3, 1, 2, 1, 1, 1], finder.findPath(1, 1, 4, 1, 0, Direct.RIGHT, false));
+    }
+
+    [Theory]
+    [InlineData(65535, 1)]
+    [InlineData(1, 65535)]
+    [InlineData(4096, 4096)]
+    public void initMap_takes_a_grid_at_the_bounds(int row, int col)
+    {
+        var finder = new FindPathVector();
+
+        finder.initMap([0, 0], row, col);
+
+        Assert.Equal([0, 1, 0, 0], finder.findPath(0, 0, 0, 1, 0, Direct.DOWN, false));
+    }
+
+    [Theory]
     [InlineData(0, 6)]
     [InlineData(6, 0)]
     [InlineData(-1, -1)]

@@ -7,13 +7,18 @@ namespace Shell.Tests.Pathfinding;
 public class OpenListTests
 {
     // 0: insert a new node, 1: remove a node (sometimes one that is not in the list), 2: take the first entry.
-    private static readonly Gen<(int Op, int F, int Pick)[]> Operations =
-        Gen.Select(Gen.Frequency((5, Gen.Const(0)), (2, Gen.Const(1)), (3, Gen.Const(2))), Gen.Int[0, 12], Gen.Int[0, 1000]).Array[1, 400];
+    private static Gen<(int Op, int F, int Pick)[]> Operations(int takeWeight, int fValues, int length) =>
+        Gen.Select(Gen.Frequency((5, Gen.Const(0)), (2, Gen.Const(1)), (takeWeight, Gen.Const(2))), Gen.Int[0, fValues - 1], Gen.Int[0, 1 << 20]).Array[1, length];
 
-    [Fact]
-    public void Gives_the_order_of_sortInsert_and_sortRemove_under_any_mix_of_operations()
+    // The last two rows grow runs to several times the length that one array keeps; with three F values, the middle run
+    // takes insertions inside it, not only at its ends.
+    [Theory]
+    [InlineData(3, 13, 400, 3000)]
+    [InlineData(1, 3, 8000, 40)]
+    [InlineData(1, 1, 5000, 40)]
+    public void Gives_the_order_of_sortInsert_and_sortRemove_under_any_mix_of_operations(int takeWeight, int fValues, int length, int iterations)
     {
-        Operations.Sample(operations =>
+        Operations(takeWeight, fValues, length).Sample(operations =>
         {
             var arena = new PathNodeFactoryVector();
             arena.init(operations.Length);
@@ -52,14 +57,14 @@ public class OpenListTests
             }
 
             Assert.Equal(list, rest);
-        }, iter: 3000);
+        }, iter: iterations);
     }
 
     [Fact]
     public void A_cleared_list_starts_empty_and_is_filled_again_in_order()
     {
         var open = new OpenList();
-        for (var id = 4; id < 400; id += 4)
+        for (var id = 4; id < 4000; id += 4)
         {
             open.Insert(id, id % 3);
         }

@@ -1,9 +1,9 @@
 namespace Shell.Tests.Pathfinding;
 
 /// <summary>
-/// The path search written plainly, step by step: an open list of node ids in a list kept sorted by binary insertion
-/// and taken from its front, a state map in a dictionary and node records in a growing list. The finder must give
-/// exactly its results.
+/// The path search written plainly, step by step: an open list of node ids in one list kept in ascending F by binary
+/// insertion, taken from its front and searched whole for a removal; a state map in a dictionary and node records in
+/// a growing list. The finder must give exactly its results.
 /// </summary>
 internal sealed class ReferencePathSearch(List<int> map, int row, int col)
 {
@@ -106,6 +106,8 @@ internal sealed class ReferencePathSearch(List<int> map, int row, int col)
 
     private int F(int id) => Node(id).F;
 
+    // Ascending F. Among equal F: a new entry of the lowest F goes first, one of the last entry's F just before that
+    // entry, any other one just before the entry of its F that a binary search over the positions meets first.
     private void SortInsert(List<int> arr, int newPt)
     {
         var f = F(newPt);
@@ -172,44 +174,11 @@ internal sealed class ReferencePathSearch(List<int> map, int row, int col)
         }
     }
 
-    private void SortRemove(List<int> arr, int oldPt)
+    private static void SortRemove(List<int> arr, int oldPt)
     {
-        var f = F(oldPt);
-        var begin = 0;
-        var end = arr.Count;
-        var mid = begin + ((end - begin) / 2);
-        while (F(arr[mid]) != f)
+        if (!arr.Remove(oldPt))
         {
-            if (f < F(arr[mid]))
-            {
-                end = mid;
-            }
-            else
-            {
-                begin = mid + 1;
-            }
-
-            mid = begin + ((end - begin) / 2);
+            throw new InvalidOperationException("The finder removes only nodes that are in the open list.");
         }
-
-        for (var i = mid; i < end; i++)
-        {
-            if (arr[i] == oldPt)
-            {
-                arr.RemoveAt(i);
-                return;
-            }
-        }
-
-        for (var i = mid - 1; i >= 0; i--)
-        {
-            if (arr[i] == oldPt)
-            {
-                arr.RemoveAt(i);
-                return;
-            }
-        }
-
-        throw new InvalidOperationException("The finder removes only nodes that are in the open list.");
     }
 }
