@@ -16,7 +16,7 @@ public sealed class PlatformPathTests : IClassFixture<SampleWorld>
     }
 
     [Fact]
-    public void iOS_without_the_configuration_file_starts_with_the_platform_name_text()
+    public void An_iOS_run_without_the_configuration_file_starts_with_the_platform_name_text()
     {
         using var run = new ChainRun(_world, PlatformKind.IOS);
 
@@ -27,7 +27,7 @@ public sealed class PlatformPathTests : IClassFixture<SampleWorld>
     }
 
     [Fact]
-    public void iOS_with_the_configuration_file_waits_for_the_native_channel_id()
+    public void An_iOS_run_with_the_configuration_file_waits_for_the_native_channel_id()
     {
         string plist = Path.Combine(Path.GetDirectoryName(_world.IosDataPath)!, "TesmarConfig.plist");
         File.WriteAllText(plist, "<plist/>");
