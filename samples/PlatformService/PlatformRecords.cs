@@ -6,16 +6,16 @@ namespace PlatformService;
 /// <summary>The configured platform records, handed out with the service's own address filled in.</summary>
 internal sealed class PlatformRecords(PlatformSettings settings, ServiceAddress address)
 {
-    private static readonly PropertyInfo[] Members = typeof(Ma_PlatForm).GetProperties();
+    private static readonly PropertyInfo[] Members = typeof(PlatformRecord).GetProperties();
 
-    public Ma_PlatForm? Find(string platId)
+    public PlatformRecord? Find(string platId)
     {
         if (!settings.Platforms.TryGetValue(platId, out var record))
         {
             return null;
         }
 
-        var copy = new Ma_PlatForm();
+        var copy = new PlatformRecord();
         foreach (var member in Members)
         {
             object? value = member.GetValue(record);

@@ -21,5 +21,5 @@ public sealed class PlatformSettings
     public Dictionary<string, int> Channels { get; set; } = new(StringComparer.Ordinal);
 
     /// <summary>Platform records by platform id. Texts may hold <c>{ServiceOrigin}</c>, the service's own address.</summary>
-    public Dictionary<string, Ma_PlatForm> Platforms { get; set; } = new(StringComparer.Ordinal);
+    public Dictionary<string, PlatformRecord> Platforms { get; set; } = new(StringComparer.Ordinal);
 }

@@ -22,7 +22,7 @@ internal static partial class SettingsLoader
 
             foreach (var platform in section.GetSection(nameof(PlatformSettings.Platforms)).GetChildren())
             {
-                settings.Platforms[platform.Key] = platform.Get<Ma_PlatForm>() ?? new Ma_PlatForm();
+                settings.Platforms[platform.Key] = platform.Get<PlatformRecord>() ?? new PlatformRecord();
             }
         }
         catch (InvalidOperationException e)

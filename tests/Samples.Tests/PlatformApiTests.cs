@@ -56,7 +56,7 @@ public sealed class PlatformApiTests : IClassFixture<SharedService>
         Assert.True(reply.GetProperty("Status").GetBoolean());
         var data = reply.GetProperty("Data");
         Assert.Equal(
-            typeof(Ma_PlatForm).GetProperties().Select(p => p.Name),
+            typeof(PlatformRecord).GetProperties().Select(p => p.Name),
             data.EnumerateObject().Select(p => p.Name));
         Assert.Equal(38, data.EnumerateObject().Count());
         Assert.Equal(1, data.GetProperty("Id").GetInt32());

@@ -102,8 +102,7 @@ public sealed class AndroidChainTests : IClassFixture<SampleWorld>, IDisposable
         _world.Faults.Set(target, new FaultPlan { FailFirst = 5 });
         using var run = new ChainRun(_world, PlatformKind.Android);
 
-        run.RunUntil(() => _world.Faults.Requests().GetValueOrDefault(target) >= 5);
-        run.RunToEnd(30);
+        Assert.True(run.RunUntil(() => run.StartFailures.Count > 0), string.Join("\n", run.ConsoleLines));
 
         Assert.Equal(5, _world.Faults.Requests()[target]);
         Assert.False(run.ModuleStarted);
@@ -143,8 +142,7 @@ public sealed class AndroidChainTests : IClassFixture<SampleWorld>, IDisposable
         _world.Faults.Set(target, new FaultPlan { Body = FaultBody.Broken });
         using var run = new ChainRun(_world, PlatformKind.Android);
 
-        run.RunUntil(() => _world.Faults.Requests().GetValueOrDefault(target) >= 1);
-        run.RunToEnd(30);
+        Assert.True(run.RunUntil(() => run.StartFailures.Count > 0), string.Join("\n", run.ConsoleLines));
 
         Assert.False(run.ModuleStarted);
         Assert.Contains(run.EngineLines, l => l.Type == LogType.Error && l.Text.Contains("Unreadable", StringComparison.OrdinalIgnoreCase));
@@ -156,8 +154,7 @@ public sealed class AndroidChainTests : IClassFixture<SampleWorld>, IDisposable
         _world.Faults.Set(Details, new FaultPlan { RefuseMessage = "bad sign" });
         using var run = new ChainRun(_world, PlatformKind.Android);
 
-        run.RunUntil(() => run.Logged("解析平台信息出错"));
-        run.RunToEnd(30);
+        Assert.True(run.RunUntil(() => run.Logged("解析平台信息出错")), string.Join("\n", run.ConsoleLines));
 
         Assert.Equal("error:解析平台信息出错", run.Label.Text);
         Assert.Contains((LogType.Error, "Error: bad sign"), run.EngineLines);

@@ -112,8 +112,11 @@ public sealed class ChainRun : IDisposable
         return done();
     }
 
-    /// <summary>Runs frames until nothing of the chain is left to wait for: no routine, no fade.</summary>
-    public void RunToEnd(int settleFrames = 40) => RunUntil(() => false, settleFrames);
+    /// <summary>
+    /// Runs <paramref name="frames"/> frames: for a chain that waits for nothing of its own (no request, no routine),
+    /// proof that frames alone move it no further.
+    /// </summary>
+    public void RunFrames(int frames) => RunUntil(() => false, frames);
 
     /// <summary>Every line of the console's log files so far, each physical line on its own.</summary>
     public IEnumerable<string> LogFileLines()

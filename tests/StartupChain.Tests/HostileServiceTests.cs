@@ -30,8 +30,7 @@ public sealed class HostileServiceTests : IClassFixture<SampleWorld>, IDisposabl
         _service.Details = r => HostileService.Reply(r, 200, HostileService.DetailsWithResourceRoot(resourceUrl));
         using var run = new ChainRun(_world, PlatformKind.Android, serviceRoot: _service.Root);
 
-        run.RunUntil(() => run.StartFailures.Count > 0);
-        run.RunToEnd(20);
+        Assert.True(run.RunUntil(() => run.StartFailures.Count > 0), string.Join("\n", run.ConsoleLines));
 
         Assert.Equal("error:解析平台信息出错", run.Label.Text);
         string reason = "The platform record's ResourceUrl is not an absolute http or https address: " + resourceUrl;

@@ -25,8 +25,7 @@ public sealed class ModulePackageTests : IClassFixture<SampleWorld>
         RewriteRemotePackage(entries => entries.Remove("HotFix.bytes"));
         using var run = new ChainRun(_world, PlatformKind.Android);
 
-        run.RunUntil(() => run.Logged("HotFix.bytes"));
-        run.RunToEnd(20);
+        Assert.True(run.RunUntil(() => run.StartFailures.Count > 0), string.Join("\n", run.ConsoleLines));
 
         Assert.False(run.ModuleStarted);
         Assert.Null(MainGameMain.gameAss);
@@ -49,8 +48,7 @@ public sealed class ModulePackageTests : IClassFixture<SampleWorld>
         });
         using var run = new ChainRun(_world, PlatformKind.Android);
 
-        run.RunUntil(() => run.StartFailures.Count > 0);
-        run.RunToEnd(20);
+        Assert.True(run.RunUntil(() => run.StartFailures.Count > 0), string.Join("\n", run.ConsoleLines));
 
         Assert.False(run.ModuleStarted);
         Assert.Null(MainGameMain.gameAss);

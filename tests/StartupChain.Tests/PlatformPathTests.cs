@@ -16,7 +16,7 @@ public sealed class PlatformPathTests : IClassFixture<SampleWorld>
     }
 
     [Fact]
-    public void iOS_without_the_configuration_file_starts_with_the_platform_name_text()
+    public void An_iOS_run_without_the_configuration_file_starts_with_the_platform_name_text()
     {
         using var run = new ChainRun(_world, PlatformKind.IOS);
 
@@ -27,14 +27,14 @@ public sealed class PlatformPathTests : IClassFixture<SampleWorld>
     }
 
     [Fact]
-    public void iOS_with_the_configuration_file_waits_for_the_native_channel_id()
+    public void An_iOS_run_with_the_configuration_file_waits_for_the_native_channel_id()
     {
         string plist = Path.Combine(Path.GetDirectoryName(_world.IosDataPath)!, "TesmarConfig.plist");
         File.WriteAllText(plist, "<plist/>");
         try
         {
             using var run = new ChainRun(_world, PlatformKind.IOS);
-            run.RunToEnd(20);
+            run.RunFrames(20);
             Assert.False(run.Logged("没有文件"));
             Assert.Null(MainGameMain.instance);
 
@@ -73,8 +73,7 @@ public sealed class PlatformPathTests : IClassFixture<SampleWorld>
         _world.Faults.Set("WebGL/platres.txt", new PlatformService.Faults.FaultPlan { FailFirst = 1 });
         using var run = new ChainRun(_world, PlatformKind.BrowserBuild);
 
-        run.RunUntil(() => run.LabelShown);
-        run.RunToEnd(20);
+        Assert.True(run.RunUntil(() => run.StartFailures.Count > 0), string.Join("\n", run.ConsoleLines));
 
         Assert.True(run.LabelShown);
         Assert.DoesNotContain("error:", run.Label.Text);
@@ -99,8 +98,8 @@ public sealed class PlatformPathTests : IClassFixture<SampleWorld>
     {
         using var run = new ChainRun(_world, PlatformKind.Other);
 
-        run.RunUntil(() => _world.Faults.Requests().ContainsKey("getplatdetails"));
-        run.RunToEnd(40);
+        // On this platform the chain's last act is keeping the record.
+        Assert.True(run.RunUntil(() => MainGameMain.GAME_RESOURCE_PATH == _world.Root), string.Join("\n", run.ConsoleLines));
 
         Assert.False(run.ModuleStarted);
         Assert.Equal("sample", MainGameMain.CURRENT_SDK_NAME);

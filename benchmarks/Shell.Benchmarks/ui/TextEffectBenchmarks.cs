@@ -63,11 +63,11 @@ public class TextEffectBenchmarks
 
     private static string Text(int length)
     {
-        const string pattern = "Outline描边Underline下划线";
+        const string Pattern = "Outline描边Underline下划线";
         var builder = new StringBuilder(length);
         while (builder.Length < length)
         {
-            builder.Append(pattern[builder.Length % pattern.Length]);
+            builder.Append(Pattern[builder.Length % Pattern.Length]);
         }
 
         return builder.ToString();

@@ -7,5 +7,5 @@ public sealed class RespPlatDetail
 
     public string? Message { get; set; }
 
-    public Ma_PlatForm? Data { get; set; }
+    public PlatformRecord? Data { get; set; }
 }

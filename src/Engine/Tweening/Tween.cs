@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Engine.Tweening;
 
 /// <summary>
@@ -14,17 +12,20 @@ public sealed class Tween
     private readonly float _from;
     private readonly float _to;
     private readonly float _duration;
-    private readonly long _startedAt = Stopwatch.GetTimestamp();
+    private readonly TimeProvider _clock;
+    private readonly long _startedAt;
     private float _elapsed;
     private Action? _onComplete;
 
-    internal Tween(Func<bool> targetAlive, Action<float> apply, float from, float to, float duration)
+    internal Tween(Func<bool> targetAlive, Action<float> apply, float from, float to, float duration, TimeProvider clock)
     {
         _targetAlive = targetAlive;
         _apply = apply;
         _from = from;
         _to = to;
         _duration = duration;
+        _clock = clock;
+        _startedAt = clock.GetTimestamp();
     }
 
     /// <summary>True until the tween completes or is killed.</summary>
@@ -70,7 +71,7 @@ public sealed class Tween
 
         IsActive = false;
         IsComplete = true;
-        WallTime = Stopwatch.GetElapsedTime(_startedAt);
+        WallTime = _clock.GetElapsedTime(_startedAt);
         Tweens.RaiseCompleted(this);
         if (_onComplete is not null)
         {

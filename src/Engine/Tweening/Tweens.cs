@@ -13,9 +13,13 @@ public static class Tweens
         {
             Running.Clear();
             Completed = null;
+            Clock = TimeProvider.System;
         });
         FrameLoop.FrameEnding += () => Advance(FrameTime.DeltaTime);
     }
+
+    /// <summary>The clock of the tweens' wall times.</summary>
+    internal static TimeProvider Clock { get; set; } = TimeProvider.System;
 
     /// <summary>Raised on the main thread when a tween reaches its target, before its completion callback runs.</summary>
     public static event Action<Tween>? Completed;
@@ -29,7 +33,7 @@ public static class Tweens
             throw new ArgumentOutOfRangeException(nameof(durationSeconds), durationSeconds, "A fade cannot take negative time.");
         }
 
-        var tween = new Tween(() => EngineObject.Exists(group), a => group.Alpha = a, group.Alpha, endAlpha, durationSeconds);
+        var tween = new Tween(() => EngineObject.Exists(group), a => group.Alpha = a, group.Alpha, endAlpha, durationSeconds, Clock);
         Running.Add(tween);
         return tween;
     }

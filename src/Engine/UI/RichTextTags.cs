@@ -36,20 +36,20 @@ internal static class RichTextTags
             return Kind.ColorClose;
         }
 
-        const string open = "<color=#";
-        if (!rest.StartsWith(open, StringComparison.Ordinal))
+        const string Open = "<color=#";
+        if (!rest.StartsWith(Open, StringComparison.Ordinal))
         {
             return Kind.None;
         }
 
-        var body = rest[open.Length..];
+        var body = rest[Open.Length..];
         int close = body.IndexOf('>');
         if ((close != 6 && close != 8) || !TryHex(body[..close], out color))
         {
             return Kind.None;
         }
 
-        length = open.Length + close + 1;
+        length = Open.Length + close + 1;
         return Kind.ColorOpen;
     }
 

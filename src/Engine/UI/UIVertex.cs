@@ -6,34 +6,34 @@ namespace Engine.UI;
 public struct UIVertex
 {
     /// <summary>The position relative to the graphic's pivot, in canvas units (y up).</summary>
-    public Vector3 Position;
+    public Vector3 Position { get; set; }
 
     /// <summary>The normal.</summary>
-    public Vector3 Normal;
+    public Vector3 Normal { get; set; }
 
     /// <summary>The tangent.</summary>
-    public Vector4 Tangent;
+    public Vector4 Tangent { get; set; }
 
     /// <summary>The vertex colour, multiplied with the texture.</summary>
-    public Color32 Color;
+    public Color32 Color { get; set; }
 
     /// <summary>The texture coordinates in x and y, (0, 0) at the texture's top-left corner.</summary>
-    public Vector4 Uv0;
+    public Vector4 Uv0 { get; set; }
 
     /// <summary>
     /// Extra coordinates for the shader, passed when the canvas turns on <see cref="ShaderChannels.TexCoord1"/>.
     /// </summary>
-    public Vector4 Uv1;
+    public Vector4 Uv1 { get; set; }
 
     /// <summary>
     /// Extra coordinates for the shader, passed when the canvas turns on <see cref="ShaderChannels.TexCoord2"/>.
     /// </summary>
-    public Vector4 Uv2;
+    public Vector4 Uv2 { get; set; }
 
     /// <summary>
     /// Extra coordinates for the shader, passed when the canvas turns on <see cref="ShaderChannels.TexCoord3"/>.
     /// </summary>
-    public Vector4 Uv3;
+    public Vector4 Uv3 { get; set; }
 
     /// <summary>A vertex with the default normal (0, 0, -1), tangent (1, 0, 0, -1) and white colour.</summary>
     public static UIVertex Simple => new()

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text;
 using Engine;
@@ -24,6 +25,8 @@ public partial class Console
     /// <param name="commandString">The command word, compared exactly.</param>
     /// <param name="commandCallback">Receives the line's words, the command word first, and returns the reply.</param>
     /// <param name="CMD_Discribes">The help text the "?" command shows.</param>
+    [SuppressMessage("Naming", "CA1707", Justification = "The module names the parameter so.")]
+    [SuppressMessage("Style", "IDE1006", Justification = "The module names the parameter so.")]
     public static void RegisterCommand(string commandString, Func<string[], object?> commandCallback, string CMD_Discribes)
     {
         if (!MainThread.IsCurrent)
@@ -68,6 +71,7 @@ public partial class Console
     /// <summary>What the up (<paramref name="next"/> true) or down arrow puts into an input field holding <paramref name="cur"/>.</summary>
     internal string FetchHistory(string cur, bool next) => _history.Fetch(cur, next);
 
+    [SuppressMessage("Style", "IDE1006", Justification = "The module names the parameter so.")]
     private void RegisterCommandCallback(string commandString, Func<string[], object?> commandCallback, string CMD_Discribes)
     {
         try

@@ -13,7 +13,7 @@ public partial class Console
         internal const int MaxCharacters = 65_536;
 
         private readonly List<string> history = [];
-        private int characters;
+        private int _characters;
 
         // 0 not browsing, -1 the newest line, -2 the one before, and so on.
         private int index;
@@ -30,12 +30,12 @@ public partial class Console
             }
 
             history.Add(item);
-            characters += item.Length;
+            _characters += item.Length;
             current = item;
             int dropped = 0;
-            while (history.Count - dropped > MaxLines || characters > MaxCharacters)
+            while (history.Count - dropped > MaxLines || _characters > MaxCharacters)
             {
-                characters -= history[dropped].Length;
+                _characters -= history[dropped].Length;
                 dropped++;
             }
 

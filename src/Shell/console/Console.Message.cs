@@ -36,11 +36,11 @@ public partial class Console
         // The object's text form, and the time stamp that the GUI text puts before it ("" for the types without one).
         // The stamp is a text shared by the lines of one second; the GUI text joins the pieces in one allocation.
         private string text;
-        private string stamp;
+        private string _stamp;
         private string formatted;
 
         // The length of the GUI text once counted, built or not; 0 until then (a GUI text is never empty).
-        private int guiLength;
+        private int _guiLength;
 
         /// <summary>The custom type as the caller gave it; null or "" for the main queue.</summary>
         public string? customType;
@@ -63,7 +63,7 @@ public partial class Console
         public Message(object? messageObject, MessageType messageType, Color displayColor, string? customType)
         {
             text = string.Empty;
-            stamp = string.Empty;
+            _stamp = string.Empty;
             formatted = string.Empty;
             Set(messageObject, messageType, displayColor, customType);
         }
@@ -111,7 +111,7 @@ public partial class Console
         public void Set(object? messageObject, MessageType messageType, Color displayColor, string? customType)
         {
             color = displayColor;
-            stamp = string.Empty;
+            _stamp = string.Empty;
             if (messageObject is null)
             {
                 text = "<null>";
@@ -120,14 +120,14 @@ public partial class Console
             {
                 if (messageType is < MessageType.SYSTEM or > MessageType.ZIRVO)
                 {
-                    stamp = TimeStamps.Of(LocalNow());
+                    _stamp = TimeStamps.Of(LocalNow());
                 }
 
                 text = messageObject.ToString() ?? string.Empty;
             }
 
             formatted = string.Empty;
-            guiLength = 0;
+            _guiLength = 0;
             this.customType = customType;
             type = messageType;
         }
@@ -154,8 +154,8 @@ public partial class Console
             return type switch
             {
                 MessageType.OUTPUT => (prefix, string.Empty, OutputLines(text), "</color>"),
-                MessageType.ZIRVO => (prefix, stamp, text, "</color>"),
-                _ => (prefix, stamp, text, "</color>\n"),
+                MessageType.ZIRVO => (prefix, _stamp, text, "</color>"),
+                _ => (prefix, _stamp, text, "</color>\n"),
             };
         }
 
@@ -165,12 +165,12 @@ public partial class Console
         /// </summary>
         internal int GuiTextLength()
         {
-            if (guiLength == 0)
+            if (_guiLength == 0)
             {
-                guiLength = formatted.Length != 0 ? formatted.Length : CountGuiTextLength();
+                _guiLength = formatted.Length != 0 ? formatted.Length : CountGuiTextLength();
             }
 
-            return guiLength;
+            return _guiLength;
         }
 
         /// <summary>Copies the start of the GUI text, as much as <paramref name="into"/> holds, without building it; returns the characters copied.</summary>
@@ -189,7 +189,7 @@ public partial class Console
         }
 
         /// <summary>The bytes of the texts this copy holds, two a character.</summary>
-        internal readonly long HeldBytes => ((long)text.Length + stamp.Length + formatted.Length) * sizeof(char);
+        internal readonly long HeldBytes => ((long)text.Length + _stamp.Length + formatted.Length) * sizeof(char);
 
         private string BuildGuiText()
         {
@@ -215,7 +215,7 @@ public partial class Console
             var copy = this;
             copy.text = "[" + customType + "] " + text;
             copy.formatted = string.Empty;
-            copy.guiLength = 0;
+            copy._guiLength = 0;
             copy.customType = null;
             return copy;
         }

@@ -18,7 +18,7 @@ public partial class Console
     private static bool _customQueuesFullSaid;
 
     // Lines of other threads logged before the console existed, and whether the main thread was asked to create it.
-    private static readonly BoundedQueue<Message> _linesBeforeConsole = new(message => message.HeldBytes);
+    private static readonly BoundedQueue<Message> LinesBeforeConsole = new(message => message.HeldBytes);
     private static bool _consoleRequested;
 
     // Set under _lock when another thread stored a message; the main thread's next frame follows them.
@@ -238,7 +238,7 @@ public partial class Console
             }
             else
             {
-                _linesBeforeConsole.Enqueue(message, MaxLinesBeforeConsole, MaxBytesBeforeConsole);
+                LinesBeforeConsole.Enqueue(message, MaxLinesBeforeConsole, MaxBytesBeforeConsole);
                 if (!_consoleRequested)
                 {
                     _consoleRequested = true;
@@ -257,14 +257,14 @@ public partial class Console
     private void StoreLinesBeforeConsole()
     {
         _consoleRequested = false;
-        int dropped = _linesBeforeConsole.TakeDropped();
+        int dropped = LinesBeforeConsole.TakeDropped();
         if (dropped > 0)
         {
             var note = new Message(dropped + " lines of other threads were dropped before the console existed.", MessageType.WARNING, Message.warningColor, null);
             Keep(ref note, true, this);
         }
 
-        while (_linesBeforeConsole.TryDequeue(out var message))
+        while (LinesBeforeConsole.TryDequeue(out var message))
         {
             Keep(ref message, true, this);
         }

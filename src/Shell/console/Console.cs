@@ -145,7 +145,7 @@ public partial class Console : ScriptComponent
             _messages.Clear();
             customQueueMessages.Clear();
             _customQueuesFullSaid = false;
-            _linesBeforeConsole.Clear();
+            LinesBeforeConsole.Clear();
             _consoleRequested = false;
         }
 

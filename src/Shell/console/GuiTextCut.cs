@@ -101,16 +101,16 @@ internal static class GuiTextCut
     /// <summary>The length of a "&lt;color=#RRGGBB&gt;" or "&lt;color=#RRGGBBAA&gt;" tag at the start of <paramref name="rest"/>, else 0.</summary>
     private static int ColourTagLength(ReadOnlySpan<char> rest)
     {
-        const string opening = "<color=#";
-        if (!rest.StartsWith(opening, StringComparison.Ordinal))
+        const string Opening = "<color=#";
+        if (!rest.StartsWith(Opening, StringComparison.Ordinal))
         {
             return 0;
         }
 
-        var digits = rest[opening.Length..];
+        var digits = rest[Opening.Length..];
         int close = digits.IndexOf('>');
         return (close == 6 || close == 8) && !digits[..close].ContainsAnyExcept(HexDigits)
-            ? opening.Length + close + 1
+            ? Opening.Length + close + 1
             : 0;
     }
 

@@ -9,7 +9,7 @@ public class MemoryCounter
     /// <summary>Bytes to megabytes.</summary>
     public const float MEMORY_DIVIDER = 1f / 1048576f;
 
-    private readonly IMemoryFigures figures;
+    private readonly IMemoryFigures _figures;
     private float preTime = -10f;
     private float interval = 1f;
 
@@ -32,7 +32,7 @@ public class MemoryCounter
 
     internal MemoryCounter(IMemoryFigures figures)
     {
-        this.figures = figures;
+        _figures = figures;
     }
 
     /// <summary>Where new counters read their figures.</summary>
@@ -47,10 +47,10 @@ public class MemoryCounter
         }
 
         preTime = (float)FrameTime.RealtimeSinceStartup;
-        totalReserved = figures.TotalReserved;
-        totalReservedUnsed = figures.TotalReservedUnused;
-        allocated = figures.Allocated;
-        quamMemory = figures.ManagedTotal;
+        totalReserved = _figures.TotalReserved;
+        totalReservedUnsed = _figures.TotalReservedUnused;
+        allocated = _figures.Allocated;
+        quamMemory = _figures.ManagedTotal;
         return true;
     }
 
@@ -59,8 +59,8 @@ public class MemoryCounter
         Line("MEM(TOTAL):{0}MB\n", totalReserved)
         + Line("MEM(TOTAL_UNUSED):{0}MB\n", totalReservedUnsed)
         + Line("MEM(ALLOC):{0}MB\n", allocated)
-        + Line("MEM(QUAM_MAX):{0}MB\n", figures.ManagedHeapSize)
-        + Line("MEM(QUAM_USE):{0}MB\n", figures.ManagedHeapUsed)
+        + Line("MEM(QUAM_MAX):{0}MB\n", _figures.ManagedHeapSize)
+        + Line("MEM(QUAM_USE):{0}MB\n", _figures.ManagedHeapUsed)
         + Line("MEM(QUAM):{0}MB\n", quamMemory);
 
     // The general format of a float: at most 7 significant digits.

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Engine;
 
@@ -93,6 +94,8 @@ public class QzDebuger
 
     /// <inheritdoc cref="Console.RegisterCommand"/>
     /// <remarks>Acts whatever <see cref="EnableLog"/> says.</remarks>
+    [SuppressMessage("Naming", "CA1707", Justification = "The module names the parameter so.")]
+    [SuppressMessage("Style", "IDE1006", Justification = "The module names the parameter so.")]
     public static void RegisterCommand(string commandString, Func<string[], object?> commandCallback, string CMD_Discribes) =>
         Console.RegisterCommand(commandString, commandCallback, CMD_Discribes);
 

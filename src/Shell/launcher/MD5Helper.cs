@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -15,6 +16,8 @@ public sealed class MD5Helper
     /// MD5 of <paramref name="prestr"/> followed directly by <paramref name="key"/> (an absent part counts as empty),
     /// encoded in the text encoding named <paramref name="_input_charset"/>; an argument error for an unknown name.
     /// </summary>
+    [SuppressMessage("Naming", "CA1707", Justification = "The module names the parameter so.")]
+    [SuppressMessage("Style", "IDE1006", Justification = "The module names the parameter so.")]
     public static string Sign(string? prestr, string? key, string _input_charset)
     {
         var encoding = Encoding.GetEncoding(_input_charset);
@@ -22,6 +25,8 @@ public sealed class MD5Helper
     }
 
     /// <summary>True when <paramref name="sign"/> is exactly (case included) the signature of <paramref name="prestr"/> and <paramref name="key"/>.</summary>
+    [SuppressMessage("Naming", "CA1707", Justification = "The module names the parameter so.")]
+    [SuppressMessage("Style", "IDE1006", Justification = "The module names the parameter so.")]
     public static bool Verify(string? prestr, string? sign, string? key, string _input_charset) =>
         string.Equals(Sign(prestr, key, _input_charset), sign, StringComparison.Ordinal);
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Games.Protocal;
 
@@ -9,6 +10,7 @@ namespace Games.Protocal;
 /// hand-back costs the same at any length. Not safe for several threads: the pool holds the queue's
 /// <see cref="Gate"/> around every use.
 /// </summary>
+[SuppressMessage("Naming", "CA1711", Justification = "A first-in-first-out queue, named as ConcurrentQueue is.")]
 public sealed class CacheQueue : IReadOnlyCollection<object?>
 {
     // Up to this many entries a scan beats hashing every entry on its way in and out.

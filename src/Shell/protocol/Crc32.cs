@@ -39,7 +39,7 @@ public sealed class Crc32 : HashAlgorithm
 
     private readonly uint seed;
     private readonly uint[] table;
-    private readonly bool standard;
+    private readonly bool _standard;
     private uint hash;
 
     /// <summary>The standard CRC-32.</summary>
@@ -55,7 +55,7 @@ public sealed class Crc32 : HashAlgorithm
     public Crc32(uint polynomial, uint seed)
     {
         table = TableOf(polynomial);
-        standard = polynomial == DefaultPolynomial;
+        _standard = polynomial == DefaultPolynomial;
         this.seed = seed;
         hash = seed;
         HashSizeValue = 32;
@@ -73,7 +73,7 @@ public sealed class Crc32 : HashAlgorithm
 
     /// <summary>Folds <paramref name="source"/> into the register.</summary>
     protected override void HashCore(ReadOnlySpan<byte> source) =>
-        hash = standard ? StandardFold(hash, source) : SlicedFold(table, hash, source);
+        hash = _standard ? StandardFold(hash, source) : SlicedFold(table, hash, source);
 
     /// <summary>The complement of the register, most significant byte first; the register is not reset.</summary>
     protected override byte[] HashFinal() => UInt32ToBigEndianBytes(~hash);

@@ -1,5 +1,6 @@
 using Engine.Tweening;
 using Engine.UI;
+using Microsoft.Extensions.Time.Testing;
 
 namespace Engine.Tests.Tweening;
 
@@ -41,17 +42,19 @@ public class FadeTweenTests
             reported = t;
             order.Add("reported");
         };
+        var clock = new FakeTimeProvider();
+        Tweens.Clock = clock;
         var fade = _group.Fade(1f, 1.5f).OnComplete(() => order.Add("callback"));
 
         FrameLoop.Tick(1.0);
         Assert.Empty(order);
         Assert.Equal(TimeSpan.Zero, fade.WallTime);
-        Thread.Sleep(20);
+        clock.Advance(TimeSpan.FromMilliseconds(20));
         FrameLoop.Tick(1.0);
 
         Assert.Same(fade, reported);
         Assert.Equal(["reported", "callback"], order);
-        Assert.InRange(fade.WallTime, TimeSpan.FromMilliseconds(20), TimeSpan.FromSeconds(10));
+        Assert.Equal(TimeSpan.FromMilliseconds(20), fade.WallTime);
     }
 
     [Fact]

@@ -8,6 +8,12 @@ public sealed class WebRequestHttpTests : IDisposable
     private static readonly byte[] PackageBytes = ZipFixture.Build(("HotFix.bytes", [1, 2, 3]));
     private readonly LoopbackServer _server;
 
+    // Set when a request for /slow has reached the server.
+    private readonly TaskCompletionSource _slowArrived = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    // Holds the reply of /later back until it is set.
+    private readonly TaskCompletionSource _laterReply = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
     public WebRequestHttpTests()
     {
         EngineRuntime.Reset();
@@ -19,12 +25,13 @@ public sealed class WebRequestHttpTests : IDisposable
             ["/fail"] = r => LoopbackServer.Reply(r, 500, ZipFixture.Utf8("oops")),
             ["/slow"] = async r =>
             {
+                _slowArrived.TrySetResult();
                 await _server!.Delay(4000);
                 await LoopbackServer.Reply(r, 200, ZipFixture.Utf8("late"));
             },
             ["/later"] = async r =>
             {
-                await _server!.Delay(300);
+                await _laterReply.Task;
                 await LoopbackServer.Reply(r, 200, ZipFixture.Utf8("later"));
             },
             ["/package"] = r => LoopbackServer.Reply(r, 200, PackageBytes),
@@ -45,7 +52,11 @@ public sealed class WebRequestHttpTests : IDisposable
         });
     }
 
-    public void Dispose() => _server.Dispose();
+    public void Dispose()
+    {
+        _laterReply.TrySetResult();
+        _server.Dispose();
+    }
 
     [Theory]
     [InlineData(60)]
@@ -108,10 +119,19 @@ public sealed class WebRequestHttpTests : IDisposable
         using var request = WebRequest.Get(_server.Url("/later"), 60);
 
         waiter.Await(request);
-        Assert.False(request.IsDone);
-        int frames = RequestWaiter.TickUntil(() => waiter.ResumedAtFrame > 0);
+        for (int i = 0; i < 10; i++)
+        {
+            FrameLoop.Tick(0.005);
+        }
 
-        Assert.True(frames > 5, $"only {frames} frames ran while the request was in flight");
+        // The server holds the reply back: ten frames ran while the request was in flight.
+        Assert.False(request.IsDone);
+        Assert.Equal(-1, waiter.ResumedAtFrame);
+        int held = FrameTime.FrameCount;
+        _laterReply.SetResult();
+        RequestWaiter.TickUntil(() => waiter.ResumedAtFrame > 0);
+
+        Assert.True(waiter.ResumedAtFrame > held);
         Assert.True(waiter.WasDoneWhenResumed);
         Assert.Equal("later", request.Text);
     }
@@ -134,7 +154,7 @@ public sealed class WebRequestHttpTests : IDisposable
     public async Task Disposing_a_request_ends_its_exchange_without_waiting_for_the_reply()
     {
         var request = WebRequest.Get(_server.Url("/slow"), 60);
-        await Task.Delay(100);
+        await _slowArrived.Task.WaitAsync(TimeSpan.FromSeconds(30));
 
         request.Dispose();
 

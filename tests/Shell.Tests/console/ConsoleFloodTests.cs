@@ -25,24 +25,24 @@ public sealed partial class ConsoleFloodTests : ConsoleTestBase
     public void Past_the_queue_bound_the_oldest_lines_are_dropped_and_one_line_says_how_many()
     {
         Console.LogFileSettings.MaxQueuedLines = 1000;
-        const int perThread = 10_000;
+        const int PerThread = 10_000;
         var console = TheConsole;
         long before = GC.GetTotalMemory(forceFullCollection: true);
 
-        Flood(perThread, (t, i) => QzDebuger.Log((object)("flood line of thread " + t + " number " + i + " with some words"), t % 2 == 0 ? null : "net"));
+        Flood(PerThread, (t, i) => QzDebuger.Log((object)("flood line of thread " + t + " number " + i + " with some words"), t % 2 == 0 ? null : "net"));
 
         long grown = GC.GetTotalMemory(forceFullCollection: true) - before;
         console.WriteLogPass();
         string[] lines = FileLines();
         Assert.Equal(1 + 1000, lines.Length);
-        Assert.Contains($"{Threads * perThread - 1000} log lines were dropped", lines[0]);
+        Assert.Contains($"{Threads * PerThread - 1000} log lines were dropped", lines[0]);
         Assert.All(lines.Skip(1), line => Assert.Contains("flood line", line));
         for (int t = 0; t < Threads; t++)
         {
             // What stays of each thread is its newest lines, in order.
             int[] numbers = [.. lines.Skip(1).Select(l => Number().Match(l)).Where(m => m.Groups["t"].Value == t.ToString(CultureInfo.InvariantCulture)).Select(m => int.Parse(m.Groups["i"].Value, CultureInfo.InvariantCulture))];
             Assert.Equal(numbers.Order(), numbers);
-            Assert.True(numbers.Length == 0 || numbers[^1] == perThread - 1);
+            Assert.True(numbers.Length == 0 || numbers[^1] == PerThread - 1);
         }
 
         // The two display queues hold 2001 lines each and the line queue 1000: far below the 80,000 lines logged.
@@ -185,15 +185,15 @@ public sealed partial class ConsoleFloodTests : ConsoleTestBase
     {
         var console = TheConsole;
         console.StopAsyncWriteLog();
-        const string line = "a line of the test";
+        const string Line = "a line of the test";
         for (int i = 0; i < 3000; i++)
         {
-            QzDebuger.Log(line);
-            QzDebuger.Log((object)line, "Net");
+            QzDebuger.Log(Line);
+            QzDebuger.Log((object)Line, "Net");
         }
 
-        long mainQueue = Allocated(() => QzDebuger.Log(line));
-        long customQueue = Allocated(() => QzDebuger.Log((object)line, "Net"));
+        long mainQueue = Allocated(() => QzDebuger.Log(Line));
+        long customQueue = Allocated(() => QzDebuger.Log((object)Line, "Net"));
 
         Assert.Equal(mainQueue, customQueue);
     }

@@ -277,13 +277,13 @@ public sealed class ConsoleStoreTests : ConsoleTestBase
     public void Lines_logged_on_other_threads_are_all_stored_on_the_next_frame_in_each_threads_order()
     {
         _ = TheConsole;
-        const int threads = 8;
-        const int lines = 250;
+        const int Threads = 8;
+        const int Lines = 250;
         using var go = new ManualResetEventSlim();
-        var workers = Enumerable.Range(0, threads).Select(t => new Thread(() =>
+        var workers = Enumerable.Range(0, Threads).Select(t => new Thread(() =>
         {
             go.Wait();
-            for (int i = 0; i < lines; i++)
+            for (int i = 0; i < Lines; i++)
             {
                 QzDebuger.Log((object)(t + ":" + i), "stress");
             }
@@ -300,13 +300,13 @@ public sealed class ConsoleStoreTests : ConsoleTestBase
         FrameLoop.Tick(0.001);
 
         var stored = Console.CopyQueue("stress").Select(m => m.ToGUIString()).ToList();
-        Assert.Equal(threads * lines, stored.Count);
-        for (int t = 0; t < threads; t++)
+        Assert.Equal(Threads * Lines, stored.Count);
+        for (int t = 0; t < Threads; t++)
         {
             string prefix = "] " + t + ":";
             var ofThread = stored.Where(s => s.Contains(prefix, StringComparison.Ordinal)).ToList();
             Assert.Equal(
-                Enumerable.Range(0, lines).Select(i => prefix + i + "</color>\n"),
+                Enumerable.Range(0, Lines).Select(i => prefix + i + "</color>\n"),
                 ofThread.Select(s => s[s.IndexOf(prefix, StringComparison.Ordinal)..]));
         }
     }

@@ -12,9 +12,9 @@ public sealed class LineTextCacheTests : ConsoleTestBase
     private static readonly DateTime Evening = new(2026, 12, 26, 22, 11, 12, 250, DateTimeKind.Local);
 
     [ThreadStatic]
-    private static DateTime t_now;
+    private static DateTime _now;
 
-    public LineTextCacheTests() => Console.LocalNow = () => t_now;
+    public LineTextCacheTests() => Console.LocalNow = () => _now;
 
     [Theory]
     [InlineData("the same second")]
@@ -36,22 +36,22 @@ public sealed class LineTextCacheTests : ConsoleTestBase
         culture.DateTimeFormat.LongTimePattern = change.StartsWith("a millisecond", StringComparison.Ordinal) ? "HH:mm:ss.fff" : "h:mm:ss tt";
         var type = Console.MessageType.NORMAL;
         var colour = Console.Message.defaultColor;
-        t_now = change.StartsWith("the morning", StringComparison.Ordinal) ? Evening.AddHours(-12) : Evening;
+        _now = change.StartsWith("the morning", StringComparison.Ordinal) ? Evening.AddHours(-12) : Evening;
         string first = WithCulture(culture, () => AssertPlain(type, colour, culture));
 
         switch (change)
         {
             case "the same second":
-                t_now = Evening.AddMilliseconds(700);
+                _now = Evening.AddMilliseconds(700);
                 break;
             case "the next second":
-                t_now = Evening.AddSeconds(1);
+                _now = Evening.AddSeconds(1);
                 break;
             case "the clock set back a second":
-                t_now = Evening.AddSeconds(-1);
+                _now = Evening.AddSeconds(-1);
                 break;
             case "the same second of another day":
-                t_now = Evening.AddDays(1);
+                _now = Evening.AddDays(1);
                 break;
             case "another culture":
                 culture = CultureInfo.GetCultureInfo("de-DE");
@@ -69,7 +69,7 @@ public sealed class LineTextCacheTests : ConsoleTestBase
                 culture.DateTimeFormat.AMDesignator = "a.m.";
                 break;
             case "a millisecond later, milliseconds in the pattern":
-                t_now = Evening.AddMilliseconds(1);
+                _now = Evening.AddMilliseconds(1);
                 break;
             case "another colour":
                 colour = Console.Message.zirvoColor;
@@ -96,7 +96,7 @@ public sealed class LineTextCacheTests : ConsoleTestBase
             new Color(1f, 1f, 1f, 0.5f), Console.Message.warningColor, Console.Message.defaultColor,
         ];
         Console.MessageType[] types = [.. Enum.GetValues<Console.MessageType>(), (Console.MessageType)9];
-        t_now = Evening;
+        _now = Evening;
         foreach (var colour in colours)
         {
             foreach (var type in types)
@@ -120,7 +120,7 @@ public sealed class LineTextCacheTests : ConsoleTestBase
             start.SignalAndWait();
             for (int i = 0; i < 20_000; i++)
             {
-                t_now = Evening.AddMilliseconds(i * 97);
+                _now = Evening.AddMilliseconds(i * 97);
                 var type = (Console.MessageType)(i % 8);
                 string gui = new Console.Message("text", type, colour, null).ToGUIString();
                 if (gui != Plain(type, colour, culture, "text"))
@@ -161,13 +161,13 @@ public sealed class LineTextCacheTests : ConsoleTestBase
         return gui;
     }
 
-    /// <summary>The GUI text built the plain way, piece by piece, at <see cref="t_now"/>.</summary>
+    /// <summary>The GUI text built the plain way, piece by piece, at <see cref="_now"/>.</summary>
     private static string Plain(Console.MessageType type, Color colour, CultureInfo culture, string body)
     {
         var c = colour.ToColor32();
         string stamp = type is >= Console.MessageType.SYSTEM and <= Console.MessageType.ZIRVO
             ? string.Empty
-            : "[" + t_now.ToString("T", culture) + "] ";
+            : "[" + _now.ToString("T", culture) + "] ";
         string opener = type switch
         {
             Console.MessageType.WARNING => ">* ",

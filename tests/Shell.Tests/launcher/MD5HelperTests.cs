@@ -25,11 +25,11 @@ public sealed class MD5HelperTests
     [Fact]
     public void ALoneSurrogateIsDigestedAsTheUtf8ReplacementCharacter()
     {
-        const string loneSurrogate = "\ud800";
-        const string digestOfTheReplacementCharacter = "9b759040321a408a5c7768b4511287a6";
+        const string LoneSurrogate = "\ud800";
+        const string DigestOfTheReplacementCharacter = "9b759040321a408a5c7768b4511287a6";
 
-        Assert.Equal(digestOfTheReplacementCharacter, MD5Helper.MD5Str(loneSurrogate));
-        Assert.Equal(digestOfTheReplacementCharacter, MD5Helper.md5s(loneSurrogate));
+        Assert.Equal(DigestOfTheReplacementCharacter, MD5Helper.MD5Str(LoneSurrogate));
+        Assert.Equal(DigestOfTheReplacementCharacter, MD5Helper.md5s(LoneSurrogate));
     }
 
     [Fact]

@@ -1,7 +1,7 @@
 namespace PlatformService.Contracts;
 
 /// <summary>The endpoints and switches of one distribution platform, as the service hands them out.</summary>
-public sealed class Ma_PlatForm
+public sealed class PlatformRecord
 {
     public int Id { get; set; }
 
