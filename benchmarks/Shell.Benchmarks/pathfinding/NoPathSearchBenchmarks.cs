@@ -16,10 +16,10 @@ public class NoPathSearchBenchmarks
 {
     private const int Blocked = 3;
 
-    private FindPathVector finder = null!;
-    private TextbookAStar textbook = null!;
-    private (int X, int Y) start;
-    private (int X, int Y) target;
+    private FindPathVector _finder = null!;
+    private TextbookAStar _textbook = null!;
+    private (int X, int Y) _start;
+    private (int X, int Y) _target;
 
     [Params(256, 1024, 2048, 4096)]
     public int Size { get; set; }
@@ -43,45 +43,45 @@ public class NoPathSearchBenchmarks
             map[i + (Size * (Size - 1))] = Blocked;
         }
 
-        target = (Size * 3 / 4, Size * 3 / 4);
+        _target = (Size * 3 / 4, Size * 3 / 4);
         for (var dx = -1; dx <= 1; dx++)
         {
             for (var dy = -1; dy <= 1; dy++)
             {
-                map[target.Y + dy + (Size * (target.X + dx))] = (dx, dy) == (0, 0) ? 0 : Blocked;
+                map[_target.Y + dy + (Size * (_target.X + dx))] = (dx, dy) == (0, 0) ? 0 : Blocked;
             }
         }
 
-        start = (Size / 8, Size / 8);
-        map[start.Y + (Size * start.X)] = 0;
+        _start = (Size / 8, Size / 8);
+        map[_start.Y + (Size * _start.X)] = 0;
 
-        finder = new FindPathVector();
-        finder.initMap(map, Size, Size);
-        textbook = new TextbookAStar(map, Size, Size, octile: false);
+        _finder = new FindPathVector();
+        _finder.initMap(map, Size, Size);
+        _textbook = new TextbookAStar(map, Size, Size, octile: false);
 
         var region = RegionSize(map);
-        textbook.FindPath(start.X, start.Y, target.X, target.Y);
-        if (textbook.Expanded != region || region < Size * Size / 2)
+        _textbook.FindPath(_start.X, _start.Y, _target.X, _target.Y);
+        if (_textbook.Expanded != region || region < Size * Size / 2)
         {
-            throw new InvalidOperationException($"The textbook expanded {textbook.Expanded} of the region's {region} cells.");
+            throw new InvalidOperationException($"The textbook expanded {_textbook.Expanded} of the region's {region} cells.");
         }
 
         Console.WriteLine($"// {Size} x {Size}, {ObstaclePercent} % obstacles: the start's region has {region} cells");
     }
 
     [Benchmark(Baseline = true)]
-    public int Textbook() => textbook.FindPath(start.X, start.Y, target.X, target.Y).Count;
+    public int Textbook() => _textbook.FindPath(_start.X, _start.Y, _target.X, _target.Y).Count;
 
     [Benchmark]
-    public int Finder() => finder.findPath(start.X, start.Y, target.X, target.Y, 0, Direct.UP, false).Count;
+    public int Finder() => _finder.findPath(_start.X, _start.Y, _target.X, _target.Y, 0, Direct.UP, false).Count;
 
     // Cells reachable from the start by the eight steps.
     private int RegionSize(List<int> map)
     {
         var seen = new bool[map.Count];
         var stack = new Stack<(int X, int Y)>();
-        stack.Push(start);
-        seen[start.Y + (Size * start.X)] = true;
+        stack.Push(_start);
+        seen[_start.Y + (Size * _start.X)] = true;
         var cells = 0;
         while (stack.TryPop(out var cell))
         {

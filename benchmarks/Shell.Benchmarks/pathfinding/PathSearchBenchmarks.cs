@@ -16,10 +16,10 @@ public class PathSearchBenchmarks
 {
     private const int Searches = 32;
 
-    private readonly List<(int StartX, int StartY, int EndX, int EndY, int Facing)> pairs = [];
-    private FindPathVector finder = null!;
-    private TextbookAStar textbook = null!;
-    private TextbookAStar octile = null!;
+    private readonly List<(int StartX, int StartY, int EndX, int EndY, int Facing)> _pairs = [];
+    private FindPathVector _finder = null!;
+    private TextbookAStar _textbook = null!;
+    private TextbookAStar _octile = null!;
 
     [Params(64, 256, 1024)]
     public int Size { get; set; }
@@ -34,36 +34,36 @@ public class PathSearchBenchmarks
             map.Add(random.NextDouble() < 0.3 ? 3 : 0);
         }
 
-        finder = new FindPathVector();
-        finder.initMap(map, Size, Size);
-        textbook = new TextbookAStar(map, Size, Size, octile: false);
-        octile = new TextbookAStar(map, Size, Size, octile: true);
+        _finder = new FindPathVector();
+        _finder.initMap(map, Size, Size);
+        _textbook = new TextbookAStar(map, Size, Size, octile: false);
+        _octile = new TextbookAStar(map, Size, Size, octile: true);
 
         // Walkable pairs among the cells that the finder expands, connected through them.
-        while (pairs.Count < Searches)
+        while (_pairs.Count < Searches)
         {
             var (sx, sy, ex, ey) = (random.Next(Size - 1), random.Next(Size - 1), random.Next(Size - 1), random.Next(Size - 1));
             if (map[sy + (Size * sx)] != 3 && map[ey + (Size * ex)] != 3 && (sx, sy) != (ex, ey)
-                && finder.findPath(sx, sy, ex, ey, 0, Direct.UP, false).Count > 0)
+                && _finder.findPath(sx, sy, ex, ey, 0, Direct.UP, false).Count > 0)
             {
-                pairs.Add((sx, sy, ex, ey, random.Next(8)));
+                _pairs.Add((sx, sy, ex, ey, random.Next(8)));
             }
         }
     }
 
     [Benchmark(Baseline = true, OperationsPerInvoke = Searches)]
-    public int Textbook() => Run(textbook);
+    public int Textbook() => Run(_textbook);
 
     [Benchmark(OperationsPerInvoke = Searches)]
-    public int TextbookOctile() => Run(octile);
+    public int TextbookOctile() => Run(_octile);
 
     [Benchmark(OperationsPerInvoke = Searches)]
     public int Finder()
     {
         var cells = 0;
-        foreach (var (sx, sy, ex, ey, facing) in pairs)
+        foreach (var (sx, sy, ex, ey, facing) in _pairs)
         {
-            cells += finder.findPath(sx, sy, ex, ey, 0, facing, false).Count;
+            cells += _finder.findPath(sx, sy, ex, ey, 0, facing, false).Count;
         }
 
         return cells;
@@ -72,7 +72,7 @@ public class PathSearchBenchmarks
     private int Run(TextbookAStar search)
     {
         var cells = 0;
-        foreach (var (sx, sy, ex, ey, _) in pairs)
+        foreach (var (sx, sy, ex, ey, _) in _pairs)
         {
             cells += search.FindPath(sx, sy, ex, ey).Count;
         }

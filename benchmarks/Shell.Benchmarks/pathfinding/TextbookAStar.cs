@@ -15,30 +15,30 @@ internal sealed class TextbookAStar
         (0, -1, 10), (1, -1, 14), (1, 0, 10), (1, 1, 14), (0, 1, 10), (-1, 1, 14), (-1, 0, 10), (-1, -1, 14),
     ];
 
-    private readonly List<int> map;
-    private readonly int row;
-    private readonly int col;
-    private readonly bool octile;
-    private readonly int[] g;
-    private readonly int[] parent;
-    private readonly int[] seen;
-    private readonly int[] closed;
-    private readonly PriorityQueue<int, int> open = new();
-    private readonly List<int> path = [];
-    private int generation;
+    private readonly List<int> _map;
+    private readonly int _row;
+    private readonly int _col;
+    private readonly bool _octile;
+    private readonly int[] _g;
+    private readonly int[] _parent;
+    private readonly int[] _seen;
+    private readonly int[] _closed;
+    private readonly PriorityQueue<int, int> _open = new();
+    private readonly List<int> _path = [];
+    private int _generation;
 
     /// <param name="map">One value per cell, column by column (cell (x, y) is element y + row * x); 3 is blocked.</param>
     /// <param name="octile">The octile estimate instead of 10 times the Manhattan distance.</param>
     public TextbookAStar(List<int> map, int row, int col, bool octile)
     {
-        this.map = map;
-        this.row = row;
-        this.col = col;
-        this.octile = octile;
-        g = new int[row * col];
-        parent = new int[row * col];
-        seen = new int[row * col];
-        closed = new int[row * col];
+        _map = map;
+        _row = row;
+        _col = col;
+        _octile = octile;
+        _g = new int[row * col];
+        _parent = new int[row * col];
+        _seen = new int[row * col];
+        _closed = new int[row * col];
     }
 
     /// <summary>Cells taken from the heap and expanded by all searches so far.</summary>
@@ -47,74 +47,74 @@ internal sealed class TextbookAStar
     /// <summary>The path from the target back to the start as x, y pairs; empty when there is none.</summary>
     public List<int> FindPath(int startX, int startY, int endX, int endY)
     {
-        path.Clear();
-        open.Clear();
-        generation++;
-        var cells = CollectionsMarshal.AsSpan(map);
+        _path.Clear();
+        _open.Clear();
+        _generation++;
+        var cells = CollectionsMarshal.AsSpan(_map);
         var start = Cell(startX, startY);
         var target = Cell(endX, endY);
-        g[start] = 0;
-        parent[start] = -1;
-        seen[start] = generation;
-        open.Enqueue(start, Estimate(startX, startY, endX, endY));
+        _g[start] = 0;
+        _parent[start] = -1;
+        _seen[start] = _generation;
+        _open.Enqueue(start, Estimate(startX, startY, endX, endY));
 
-        while (open.TryDequeue(out var current, out _))
+        while (_open.TryDequeue(out var current, out _))
         {
-            if (closed[current] == generation)
+            if (_closed[current] == _generation)
             {
                 continue;
             }
 
             if (current == target)
             {
-                for (var c = current; c >= 0; c = parent[c])
+                for (var c = current; c >= 0; c = _parent[c])
                 {
-                    path.Add(c / row);
-                    path.Add(c % row);
+                    _path.Add(c / _row);
+                    _path.Add(c % _row);
                 }
 
-                return path;
+                return _path;
             }
 
-            closed[current] = generation;
+            _closed[current] = _generation;
             Expanded++;
-            var x = current / row;
-            var y = current % row;
+            var x = current / _row;
+            var y = current % _row;
             foreach (var (dx, dy, cost) in Steps)
             {
                 var nx = x + dx;
                 var ny = y + dy;
-                if (nx < 0 || ny < 0 || nx >= col || ny >= row)
+                if (nx < 0 || ny < 0 || nx >= _col || ny >= _row)
                 {
                     continue;
                 }
 
                 var next = Cell(nx, ny);
-                if (cells[next] == 3 || closed[next] == generation)
+                if (cells[next] == 3 || _closed[next] == _generation)
                 {
                     continue;
                 }
 
-                var ng = g[current] + cost;
-                if (seen[next] != generation || ng < g[next])
+                var ng = _g[current] + cost;
+                if (_seen[next] != _generation || ng < _g[next])
                 {
-                    seen[next] = generation;
-                    g[next] = ng;
-                    parent[next] = current;
-                    open.Enqueue(next, ng + Estimate(nx, ny, endX, endY));
+                    _seen[next] = _generation;
+                    _g[next] = ng;
+                    _parent[next] = current;
+                    _open.Enqueue(next, ng + Estimate(nx, ny, endX, endY));
                 }
             }
         }
 
-        return path;
+        return _path;
     }
 
-    private int Cell(int x, int y) => y + (row * x);
+    private int Cell(int x, int y) => y + (_row * x);
 
     private int Estimate(int x, int y, int endX, int endY)
     {
         var dx = Math.Abs(x - endX);
         var dy = Math.Abs(y - endY);
-        return octile ? (10 * (dx + dy)) - (6 * Math.Min(dx, dy)) : 10 * (dx + dy);
+        return _octile ? (10 * (dx + dy)) - (6 * Math.Min(dx, dy)) : 10 * (dx + dy);
     }
 }

@@ -7,45 +7,45 @@ namespace Shell.Pathfinding;
 /// </summary>
 internal sealed class CellStateMap
 {
-    private Slot[] slots = [];
-    private int generation = 1;
+    private Slot[] _slots = [];
+    private int _generation = 1;
 
     /// <summary>Makes room for keys 0 to <paramref name="count"/> - 1, all not met.</summary>
     public void Resize(int count)
     {
-        slots = new Slot[count];
-        generation = 1;
+        _slots = new Slot[count];
+        _generation = 1;
     }
 
     /// <summary>Sets every key back to not met.</summary>
     public void Clear()
     {
-        generation++;
-        if (generation == 0)
+        _generation++;
+        if (_generation == 0)
         {
-            Array.Clear(slots);
-            generation = 1;
+            Array.Clear(_slots);
+            _generation = 1;
         }
     }
 
     /// <summary>The state of <paramref name="key"/>; 0 when not met since the last clear or outside the slots.</summary>
     public int Get(int key)
     {
-        if ((uint)key >= (uint)slots.Length)
+        if ((uint)key >= (uint)_slots.Length)
         {
             return 0;
         }
 
-        ref var slot = ref slots[key];
-        return slot.Generation == generation ? slot.State : 0;
+        ref var slot = ref _slots[key];
+        return slot.Generation == _generation ? slot.State : 0;
     }
 
     /// <summary>Stores <paramref name="state"/> for <paramref name="key"/>; dropped for a key outside the slots.</summary>
     public void Set(int key, int state)
     {
-        if ((uint)key < (uint)slots.Length)
+        if ((uint)key < (uint)_slots.Length)
         {
-            slots[key] = new Slot(generation, state);
+            _slots[key] = new Slot(_generation, state);
         }
     }
 

@@ -23,52 +23,52 @@ internal sealed class OpenList
     // Runs in descending F, the run of lowest F last. A short run's ids are stored back to front in a block (its first
     // entry is last), a long run's in a rope. Runs hold only ints, so moving them costs no write barriers; blocks are
     // addressed by index.
-    private Run[] runs = new Run[16];
-    private int runCount;
-    private int count;
+    private Run[] _runs = new Run[16];
+    private int _runCount;
+    private int _count;
 
-    private int[][] blocks = new int[16][];
-    private int blockCount;
+    private int[][] _blocks = new int[16][];
+    private int _blockCount;
 
     // Indexes of the blocks that no run uses.
-    private int[] freeBlocks = new int[16];
-    private int freeCount;
+    private int[] _freeBlocks = new int[16];
+    private int _freeCount;
 
-    private readonly RunRopes ropes = new();
+    private readonly RunRopes _ropes = new();
 
-    public int Count => count;
+    public int Count => _count;
 
     public void Clear()
     {
-        for (var r = 0; r < runCount; r++)
+        for (var r = 0; r < _runCount; r++)
         {
-            if (runs[r].Rope == 0)
+            if (_runs[r].Rope == 0)
             {
-                freeBlocks[freeCount++] = runs[r].Block;
+                _freeBlocks[_freeCount++] = _runs[r].Block;
             }
         }
 
-        ropes.Clear();
-        runCount = 0;
-        count = 0;
+        _ropes.Clear();
+        _runCount = 0;
+        _count = 0;
     }
 
     /// <summary>Takes the first entry: the one of lowest F that the insertion order puts first.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public int TakeFirst()
     {
-        ref var run = ref runs[runCount - 1];
+        ref var run = ref _runs[_runCount - 1];
         if (run.Rope != 0)
         {
             return TakeFirstOfRope(ref run);
         }
 
-        var id = blocks[run.Block][--run.Count];
-        count--;
+        var id = _blocks[run.Block][--run.Count];
+        _count--;
         if (run.Count == 0)
         {
-            freeBlocks[freeCount++] = run.Block;
-            runCount--;
+            _freeBlocks[_freeCount++] = run.Block;
+            _runCount--;
         }
 
         return id;
@@ -78,7 +78,7 @@ internal sealed class OpenList
     [MethodImpl(MethodImplOptions.NoInlining)]
     public void Insert(int id, int f)
     {
-        var all = runs.AsSpan(0, runCount);
+        var all = _runs.AsSpan(0, _runCount);
         var below = 0;
         var r = all.Length - 1;
         while (r >= 0 && all[r].F < f)
@@ -90,7 +90,7 @@ internal sealed class OpenList
         if (r >= 0 && all[r].F == f)
         {
             ref var run = ref all[r];
-            var offset = InsertPosition(below, run.Count, count) - below;
+            var offset = InsertPosition(below, run.Count, _count) - below;
             if (run.Rope == 0 && run.Count == LongRun)
             {
                 MoveToRope(ref run);
@@ -98,7 +98,7 @@ internal sealed class OpenList
 
             if (run.Rope != 0)
             {
-                ropes.Insert(run.Rope, offset, id);
+                _ropes.Insert(run.Rope, offset, id);
                 run.Count++;
             }
             else
@@ -111,13 +111,13 @@ internal sealed class OpenList
             AddRun(r + 1, id, f);
         }
 
-        count++;
+        _count++;
     }
 
     /// <summary>Removes <paramref name="id"/>, whose F is <paramref name="f"/>, if it is in the list.</summary>
     public void Remove(int id, int f)
     {
-        var all = runs.AsSpan(0, runCount);
+        var all = _runs.AsSpan(0, _runCount);
         var r = all.Length - 1;
         while (r >= 0 && all[r].F < f)
         {
@@ -132,14 +132,14 @@ internal sealed class OpenList
         ref var run = ref all[r];
         if (run.Rope != 0)
         {
-            if (!ropes.Remove(run.Rope, id))
+            if (!_ropes.Remove(run.Rope, id))
             {
                 return;
             }
         }
         else
         {
-            var ids = blocks[run.Block].AsSpan(0, run.Count);
+            var ids = _blocks[run.Block].AsSpan(0, run.Count);
             int at;
             if (ids.Length > PlainLoop)
             {
@@ -173,25 +173,25 @@ internal sealed class OpenList
         }
 
         run.Count--;
-        count--;
+        _count--;
         if (run.Count == 0)
         {
             Release(in run);
             all[(r + 1)..].CopyTo(all[r..]);
-            runCount--;
+            _runCount--;
         }
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
     private int TakeFirstOfRope(ref Run run)
     {
-        var id = ropes.TakeFirst(run.Rope);
+        var id = _ropes.TakeFirst(run.Rope);
         run.Count--;
-        count--;
+        _count--;
         if (run.Count == 0)
         {
             Release(in run);
-            runCount--;
+            _runCount--;
         }
 
         return id;
@@ -200,19 +200,19 @@ internal sealed class OpenList
     // A run about to pass LongRun entries: its ids into a new rope, its block back to the free list.
     private void MoveToRope(ref Run run)
     {
-        run.Rope = ropes.NewSequence(blocks[run.Block].AsSpan(0, run.Count));
-        freeBlocks[freeCount++] = run.Block;
+        run.Rope = _ropes.NewSequence(_blocks[run.Block].AsSpan(0, run.Count));
+        _freeBlocks[_freeCount++] = run.Block;
     }
 
     private void Release(in Run run)
     {
         if (run.Rope != 0)
         {
-            ropes.FreeSequence(run.Rope);
+            _ropes.FreeSequence(run.Rope);
         }
         else
         {
-            freeBlocks[freeCount++] = run.Block;
+            _freeBlocks[_freeCount++] = run.Block;
         }
     }
 
@@ -262,7 +262,7 @@ internal sealed class OpenList
     // Inserts at storage index `at` of the run, moving the entries from there up by one.
     private void InsertAt(ref Run run, int at, int id)
     {
-        ref var block = ref blocks[run.Block];
+        ref var block = ref _blocks[run.Block];
         if (run.Count == block.Length)
         {
             Array.Resize(ref block, block.Length * 2);
@@ -288,33 +288,33 @@ internal sealed class OpenList
     // A new run of one entry at index r of the runs.
     private void AddRun(int r, int id, int f)
     {
-        if (runCount == runs.Length)
+        if (_runCount == _runs.Length)
         {
-            Array.Resize(ref runs, runs.Length * 2);
+            Array.Resize(ref _runs, _runs.Length * 2);
         }
 
-        if (r < runCount)
+        if (r < _runCount)
         {
-            runs.AsSpan(r, runCount - r).CopyTo(runs.AsSpan(r + 1));
+            _runs.AsSpan(r, _runCount - r).CopyTo(_runs.AsSpan(r + 1));
         }
 
-        var block = freeCount > 0 ? freeBlocks[--freeCount] : NewBlock();
-        blocks[block][0] = id;
-        runs[r] = new Run { F = f, Count = 1, Block = block };
-        runCount++;
+        var block = _freeCount > 0 ? _freeBlocks[--_freeCount] : NewBlock();
+        _blocks[block][0] = id;
+        _runs[r] = new Run { F = f, Count = 1, Block = block };
+        _runCount++;
     }
 
     // A block that no run uses yet; the free list gets room for it too.
     private int NewBlock()
     {
-        if (blockCount == blocks.Length)
+        if (_blockCount == _blocks.Length)
         {
-            Array.Resize(ref blocks, blockCount * 2);
-            Array.Resize(ref freeBlocks, blockCount * 2);
+            Array.Resize(ref _blocks, _blockCount * 2);
+            Array.Resize(ref _freeBlocks, _blockCount * 2);
         }
 
-        blocks[blockCount] = new int[8];
-        return blockCount++;
+        _blocks[_blockCount] = new int[8];
+        return _blockCount++;
     }
 
     private struct Run

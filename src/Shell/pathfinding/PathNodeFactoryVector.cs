@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Shell.Pathfinding;
 
 /// <summary>
@@ -29,6 +31,7 @@ internal sealed class PathNodeFactoryVector
         writePosition = RecordSize;
     }
 
+    [SuppressMessage("Style", "IDE1006", Justification = "The system's own names of the record's parts.")]
     public int createNode(int _x, int _y, int _g, int _f, int _linkParent)
     {
         if (writePosition + 3 >= mem.Length)

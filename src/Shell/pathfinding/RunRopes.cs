@@ -20,29 +20,29 @@ internal sealed class RunRopes
     private const int HeaderPriority = int.MaxValue;
 
     // Node 0 is the empty tree: no ids under it.
-    private Node[] nodes = new Node[16];
+    private Node[] _nodes = new Node[16];
 
     // The ids of each node's chunk, back to front: its first id is at Count - 1. Kept for the node's next use.
-    private int[][] chunks = new int[16][];
-    private int used = 1;
+    private int[][] _chunks = new int[16][];
+    private int _used = 1;
 
     // Freed nodes, linked through Right.
-    private int freeNodes = Nil;
+    private int _freeNodes = Nil;
 
-    private readonly Dictionary<int, int> chunkOfId = [];
-    private uint random = 2463534242;
+    private readonly Dictionary<int, int> _chunkOfId = [];
+    private uint _random = 2463534242;
 
     /// <summary>A sequence of at most <see cref="ChunkSize"/> ids, given back to front; the result is its header.</summary>
     public int NewSequence(ReadOnlySpan<int> backToFront)
     {
         var header = Allocate();
         var chunk = Allocate();
-        nodes[header] = new Node { Left = chunk, Priority = HeaderPriority };
-        nodes[chunk] = new Node { Parent = header, Priority = NextPriority(), Count = backToFront.Length, Size = backToFront.Length };
-        backToFront.CopyTo(chunks[chunk]);
+        _nodes[header] = new Node { Left = chunk, Priority = HeaderPriority };
+        _nodes[chunk] = new Node { Parent = header, Priority = NextPriority(), Count = backToFront.Length, Size = backToFront.Length };
+        backToFront.CopyTo(_chunks[chunk]);
         foreach (var id in backToFront)
         {
-            chunkOfId.Add(id, chunk);
+            _chunkOfId.Add(id, chunk);
         }
 
         return header;
@@ -54,9 +54,9 @@ internal sealed class RunRopes
     /// <summary>Drops every sequence.</summary>
     public void Clear()
     {
-        used = 1;
-        freeNodes = Nil;
-        chunkOfId.Clear();
+        _used = 1;
+        _freeNodes = Nil;
+        _chunkOfId.Clear();
     }
 
     /// <summary>Inserts <paramref name="id"/> so that <paramref name="position"/> ids of the sequence come before it.</summary>
@@ -64,7 +64,7 @@ internal sealed class RunRopes
     {
         while (true)
         {
-            var all = nodes;
+            var all = _nodes;
             var node = all[header].Left;
             var at = position;
             while (node != Nil)
@@ -94,12 +94,12 @@ internal sealed class RunRopes
                 continue;
             }
 
-            var ids = chunks[node].AsSpan(0, chunk.Count + 1);
+            var ids = _chunks[node].AsSpan(0, chunk.Count + 1);
             var index = chunk.Count - at;
             ids[index..^1].CopyTo(ids[(index + 1)..]);
             ids[index] = id;
             chunk.Count++;
-            chunkOfId.Add(id, node);
+            _chunkOfId.Add(id, node);
             for (var above = node; above != header; above = all[above].Parent)
             {
                 all[above].Size++;
@@ -112,7 +112,7 @@ internal sealed class RunRopes
     /// <summary>Takes the first id of a sequence that is not empty.</summary>
     public int TakeFirst(int header)
     {
-        var all = nodes;
+        var all = _nodes;
         var parent = header;
         var first = all[header].Left;
         all[first].Size--;
@@ -124,8 +124,8 @@ internal sealed class RunRopes
         }
 
         ref var chunk = ref all[first];
-        var id = chunks[first][--chunk.Count];
-        chunkOfId.Remove(id);
+        var id = _chunks[first][--chunk.Count];
+        _chunkOfId.Remove(id);
         if (chunk.Count == 0)
         {
             var right = chunk.Right;
@@ -144,14 +144,14 @@ internal sealed class RunRopes
     /// <summary>Removes <paramref name="id"/> from the sequence if it is in it; it must not be in another one.</summary>
     public bool Remove(int header, int id)
     {
-        if (!chunkOfId.Remove(id, out var node))
+        if (!_chunkOfId.Remove(id, out var node))
         {
             return false;
         }
 
-        var all = nodes;
+        var all = _nodes;
         ref var chunk = ref all[node];
-        var ids = chunks[node].AsSpan(0, chunk.Count);
+        var ids = _chunks[node].AsSpan(0, chunk.Count);
         var at = ids.IndexOf(id);
         ids[(at + 1)..].CopyTo(ids[at..]);
         chunk.Count--;
@@ -172,19 +172,19 @@ internal sealed class RunRopes
     private void Split(int node)
     {
         var next = Allocate();
-        var all = nodes;
-        const int moved = ChunkSize / 2;
-        all[node].Count -= moved;
+        var all = _nodes;
+        const int Moved = ChunkSize / 2;
+        all[node].Count -= Moved;
 
         // The last ids of the sequence lie at the front of the chunk.
-        var from = chunks[node].AsSpan(0, moved);
-        from.CopyTo(chunks[next]);
+        var from = _chunks[node].AsSpan(0, Moved);
+        from.CopyTo(_chunks[next]);
         foreach (var id in from)
         {
-            CollectionsMarshal.GetValueRefOrNullRef(chunkOfId, id) = next;
+            CollectionsMarshal.GetValueRefOrNullRef(_chunkOfId, id) = next;
         }
 
-        chunks[node].AsSpan(moved, ChunkSize - moved).CopyTo(chunks[node]);
+        _chunks[node].AsSpan(Moved, ChunkSize - Moved).CopyTo(_chunks[node]);
 
         // The new chunk becomes the leftmost node of the right subtree; every node on the way there gains its ids.
         var parent = node;
@@ -192,13 +192,13 @@ internal sealed class RunRopes
         var toLeft = false;
         while (child != Nil)
         {
-            all[child].Size += moved;
+            all[child].Size += Moved;
             parent = child;
             child = all[child].Left;
             toLeft = true;
         }
 
-        all[next] = new Node { Parent = parent, Priority = NextPriority(), Count = moved, Size = moved };
+        all[next] = new Node { Parent = parent, Priority = NextPriority(), Count = Moved, Size = Moved };
         if (toLeft)
         {
             all[parent].Left = next;
@@ -217,7 +217,7 @@ internal sealed class RunRopes
     // Takes an empty chunk out of its tree.
     private void Unlink(int node)
     {
-        var all = nodes;
+        var all = _nodes;
         while (all[node].Left != Nil && all[node].Right != Nil)
         {
             var left = all[node].Left;
@@ -247,7 +247,7 @@ internal sealed class RunRopes
     // Puts the node in its parent's place, the parent becoming its child; the order of the sequence stays.
     private void RotateUp(int slot)
     {
-        var all = nodes;
+        var all = _nodes;
         ref var node = ref all[slot];
         var parent = node.Parent;
         ref var above = ref all[parent];
@@ -290,35 +290,35 @@ internal sealed class RunRopes
 
     private int NextPriority()
     {
-        random ^= random << 13;
-        random ^= random >> 17;
-        random ^= random << 5;
-        return (int)(random >> 1);
+        _random ^= _random << 13;
+        _random ^= _random >> 17;
+        _random ^= _random << 5;
+        return (int)(_random >> 1);
     }
 
     private int Allocate()
     {
-        if (freeNodes != Nil)
+        if (_freeNodes != Nil)
         {
-            var slot = freeNodes;
-            freeNodes = nodes[slot].Right;
+            var slot = _freeNodes;
+            _freeNodes = _nodes[slot].Right;
             return slot;
         }
 
-        if (used == nodes.Length)
+        if (_used == _nodes.Length)
         {
-            Array.Resize(ref nodes, used * 2);
-            Array.Resize(ref chunks, used * 2);
+            Array.Resize(ref _nodes, _used * 2);
+            Array.Resize(ref _chunks, _used * 2);
         }
 
-        chunks[used] ??= new int[ChunkSize];
-        return used++;
+        _chunks[_used] ??= new int[ChunkSize];
+        return _used++;
     }
 
     private void Free(int slot)
     {
-        nodes[slot].Right = freeNodes;
-        freeNodes = slot;
+        _nodes[slot].Right = _freeNodes;
+        _freeNodes = slot;
     }
 
     private struct Node

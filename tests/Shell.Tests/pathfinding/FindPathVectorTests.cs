@@ -178,24 +178,24 @@ public class FindPathVectorTests
     {
         // Three long walls, alternately from the top and from the bottom, make the search flood the map; it takes
         // about 5,400 nodes against a first room of 63 * 63 = 3,969.
-        const int size = 64;
-        var map = OpenMap(size, size);
+        const int Size = 64;
+        var map = OpenMap(Size, Size);
         for (var k = 1; k <= 3; k++)
         {
-            var wallX = k * size / 4;
-            for (var i = 0; i < size - 6; i++)
+            var wallX = k * Size / 4;
+            for (var i = 0; i < Size - 6; i++)
             {
-                var y = k % 2 == 1 ? i : size - 2 - i;
-                map[y + (size * wallX)] = Blocked;
+                var y = k % 2 == 1 ? i : Size - 2 - i;
+                map[y + (Size * wallX)] = Blocked;
             }
         }
 
-        var finder = FinderOn(map, size, size);
+        var finder = FinderOn(map, Size, Size);
 
-        var path = finder.findPath(2, 2, size - 3, 2, 0, Direct.RIGHT, false).ToArray();
+        var path = finder.findPath(2, 2, Size - 3, 2, 0, Direct.RIGHT, false).ToArray();
 
-        AssertConnectedPath(path, map, size, from: (size - 3, 2), to: (2, 2));
-        Assert.Equal(path, finder.findPath(2, 2, size - 3, 2, 0, Direct.RIGHT, false));
+        AssertConnectedPath(path, map, Size, from: (Size - 3, 2), to: (2, 2));
+        Assert.Equal(path, finder.findPath(2, 2, Size - 3, 2, 0, Direct.RIGHT, false));
     }
 
     [Fact]
@@ -217,7 +217,7 @@ public class FindPathVectorTests
     [InlineData(65536, 1, 4, 1, "startX")]
     [InlineData(1, -1, 4, 1, "startY")]
     [InlineData(1, 65536, 4, 1, "startY")]
-    public void findPath_refuses_coordinates_that_node_records_cannot_hold_and_changes_nothing(
+    public void FindPath_refuses_coordinates_that_node_records_cannot_hold_and_changes_nothing(
         int startX, int startY, int endX, int endY, string parameter)
     {
         var finder = FinderOn(OpenMap(6, 6), 6, 6);
@@ -236,7 +236,7 @@ public class FindPathVectorTests
     [InlineData(1, 1, -1, 1, 1, new[] { 0, 1, 1, 1 })]
     [InlineData(65535, 65535, 1, 1, 0, new int[0])]
     [InlineData(0, 0, 1, 0, 0, new[] { 1, 0, 0, 0 })]
-    public void findPath_takes_coordinates_at_the_bounds(int startX, int startY, int endX, int endY, int distance, int[] expected)
+    public void FindPath_takes_coordinates_at_the_bounds(int startX, int startY, int endX, int endY, int distance, int[] expected)
     {
         var finder = FinderOn(OpenMap(6, 6), 6, 6);
 
@@ -262,7 +262,7 @@ public class FindPathVectorTests
     [InlineData(4097, 4096, "col")]
     [InlineData(4096, 4097, "col")]
     [InlineData(int.MaxValue, int.MaxValue, "row")]
-    public void initMap_refuses_a_grid_past_the_finders_bounds_and_keeps_the_previous_map(int row, int col, string parameter)
+    public void InitMap_refuses_a_grid_past_the_finders_bounds_and_keeps_the_previous_map(int row, int col, string parameter)
     {
         var finder = FinderOn(OpenMap(6, 6), 6, 6);
 
@@ -276,7 +276,7 @@ public class FindPathVectorTests
     [InlineData(65535, 1)]
     [InlineData(1, 65535)]
     [InlineData(4096, 4096)]
-    public void initMap_takes_a_grid_at_the_bounds(int row, int col)
+    public void InitMap_takes_a_grid_at_the_bounds(int row, int col)
     {
         var finder = new FindPathVector();
 
@@ -289,7 +289,7 @@ public class FindPathVectorTests
     [InlineData(0, 6)]
     [InlineData(6, 0)]
     [InlineData(-1, -1)]
-    public void initMap_rejects_a_grid_without_cells(int row, int col)
+    public void InitMap_rejects_a_grid_without_cells(int row, int col)
     {
         var finder = new FindPathVector();
 
@@ -297,7 +297,7 @@ public class FindPathVectorTests
     }
 
     [Fact]
-    public void initMap_rejects_a_missing_map()
+    public void InitMap_rejects_a_missing_map()
     {
         Assert.Throws<ArgumentNullException>(() => new FindPathVector().initMap(null!, 6, 6));
     }

@@ -13,12 +13,12 @@ internal sealed class ReferencePathSearch(List<int> map, int row, int col)
     private static readonly (int Dx, int Dy)[] Steps = [(0, -1), (1, -1), (1, 0), (1, 1), (0, 1), (-1, 1), (-1, 0), (-1, -1)];
 
     // A record is (x, y, G, F, parent); ids are 4, 8, 12, ... as in the finder, 0 is no node.
-    private readonly List<(int X, int Y, int G, int F, int Parent)> nodes = [];
+    private readonly List<(int X, int Y, int G, int F, int Parent)> _nodes = [];
 
     public List<int> FindPath(int startX, int startY, int endX, int endY, int distance, int direct)
     {
         var result = new List<int>();
-        nodes.Clear();
+        _nodes.Clear();
         var open = new List<int>();
         var state = new Dictionary<int, int>();
         var width = col - 1;
@@ -98,11 +98,11 @@ internal sealed class ReferencePathSearch(List<int> map, int row, int col)
 
     private int Create(int x, int y, int g, int f, int parent)
     {
-        nodes.Add((x, y, g, f, parent));
-        return 4 * nodes.Count;
+        _nodes.Add((x, y, g, f, parent));
+        return 4 * _nodes.Count;
     }
 
-    private (int X, int Y, int G, int F, int Parent) Node(int id) => nodes[(id / 4) - 1];
+    private (int X, int Y, int G, int F, int Parent) Node(int id) => _nodes[(id / 4) - 1];
 
     private int F(int id) => Node(id).F;
 
