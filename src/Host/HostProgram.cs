@@ -16,7 +16,7 @@ public static class HostProgram
 
         // The chain's steps would pay these first-use costs on the main thread; reading the settings and opening the
         // window take long enough to pay them on the side.
-        _ = StartupWarmUp.Start();
+        StartupWarmUp.Start();
         HostSettings settings;
         try
         {
@@ -86,7 +86,11 @@ public static class HostProgram
 
         // The start-up measurement takes the fades' own wall time out of the time to the module's entry.
         var fades = TimeSpan.Zero;
-        Tweens.Completed += tween => fades += tween.WallTime;
+        if (settings.ReportStartupTimes)
+        {
+            Tweens.Completed += tween => fades += tween.WallTime;
+        }
+
         var main = SplashScene.Build(settings, line =>
         {
             error.WriteLine("Host: start-up failed: " + line);
@@ -94,10 +98,14 @@ public static class HostProgram
         });
         main.canvasGroup!.SceneObject.AddComponent<ModuleEntryWatch>().Destroyed = () =>
         {
-            long entered = (DateTime.UtcNow - DateTime.UnixEpoch).Ticks / TimeSpan.TicksPerMicrosecond;
-            output.WriteLine($"HOST_MODULE_ENTERED_UNIX_US={entered}");
-            output.WriteLine($"HOST_FADES_US={fades.Ticks / TimeSpan.TicksPerMicrosecond}");
-            output.Flush();
+            if (settings.ReportStartupTimes)
+            {
+                long entered = (DateTime.UtcNow - DateTime.UnixEpoch).Ticks / TimeSpan.TicksPerMicrosecond;
+                output.WriteLine($"HOST_MODULE_ENTERED_UNIX_US={entered}");
+                output.WriteLine($"HOST_FADES_US={fades.Ticks / TimeSpan.TicksPerMicrosecond}");
+                output.Flush();
+            }
+
             capture?.ModuleEntered();
         };
         return capture;

@@ -68,6 +68,7 @@ public static class HostSettingsLoader
             MaxReplyBodyBytes = ReadSize(host, "MaxReplyBodyBytes", WebRequest.DefaultMaxTextBodyBytes, Array.MaxLength),
             MaxPackageBodyBytes = ReadSize(host, "MaxPackageBodyBytes", WebRequest.DefaultMaxPackageBodyBytes, Array.MaxLength),
             ScreenshotOnStandardInput = ReadScreenshotTrigger(host),
+            ReportStartupTimes = ReadBool(host, "ReportStartupTimes"),
             Shell = ReadShell(configuration, platform),
         };
     }
@@ -78,6 +79,20 @@ public static class HostSettingsLoader
         "stdin" => true,
         _ => throw new HostSettingsException("Host:ScreenshotTrigger must be \"stdin\" or empty."),
     };
+
+    /// <summary>A switch, off when not given; only "true" or "false" as a whole (the parser would take white space around it).</summary>
+    private static bool ReadBool(IConfigurationSection host, string name)
+    {
+        string? text = host[name];
+        if (string.IsNullOrEmpty(text) || string.Equals(text, bool.FalseString, StringComparison.OrdinalIgnoreCase))
+        {
+            return false;
+        }
+
+        return string.Equals(text, bool.TrueString, StringComparison.OrdinalIgnoreCase)
+            ? true
+            : throw new HostSettingsException($"Host:{name} must be true or false.");
+    }
 
     private static EmulatedPlatform ReadPlatform(IConfigurationSection host)
     {

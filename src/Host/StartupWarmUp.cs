@@ -1,5 +1,4 @@
-using System.Net;
-using System.Net.Sockets;
+using System.Net.Http;
 using System.Security.Cryptography;
 using Engine.Json;
 using Shell.Launcher;
@@ -10,18 +9,28 @@ namespace Host;
 /// <summary>
 /// Pays the start-up chain's first-use costs on background threads while the settings are read and the window
 /// opens, so that the chain's steps do not pay them on the main thread: the record readers, the crypto library, the
-/// HTTP stack (with one GET that the warm-up answers itself on loopback, so nothing reaches a service) and archive
-/// reading.
+/// engine's request path up to a refused connection, the HTTP stack's request and reply code (through a connection
+/// that a stream in memory answers) and archive reading. No port is listened on and nothing reaches a service.
 /// </summary>
 internal static class StartupWarmUp
 {
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(10);
 
-    /// <summary>Starts the warm-ups that need no settings.</summary>
-    public static Task Start() => Task.WhenAll(
-        Task.Run(WarmRecordReaders),
-        Task.Run(WarmCrypto),
-        Task.Run(WarmHttpAsync));
+    /// <summary>
+    /// Starts the warm-ups that need no settings, from a thread of their own: the main thread does not wait for the
+    /// thread pool to start.
+    /// </summary>
+    public static void Start() => new Thread(() =>
+    {
+        _ = Task.Run(WarmRecordReaders);
+        _ = Task.Run(WarmCrypto);
+        _ = Task.Run(WarmHttpAsync);
+        _ = Task.Run(WarmRequests);
+    })
+    {
+        IsBackground = true,
+        Name = "Start-up warm-up",
+    }.Start();
 
     /// <summary>
     /// Reads an entry of <paramref name="applicationPackage"/>, the same kind of request as the chain's first step.
@@ -50,35 +59,94 @@ internal static class StartupWarmUp
         key.VerifyData(data, key.SignData(data, HashAlgorithmName.SHA256), HashAlgorithmName.SHA256);
     }
 
+    // The engine's request path up to a connection's refusal: port 0, which no process can listen on, refuses at once.
+    private static void WarmRequests()
+    {
+        using var request = WebRequest.Get("http://127.0.0.1:0/", 10);
+        SpinWait.SpinUntil(() => request.IsDone, Limit);
+    }
+
     private static async Task WarmHttpAsync()
     {
-        using var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        var answer = AnswerOnceAsync(listener);
-        using var request = WebRequest.Get($"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}/", 10);
-        SpinWait.SpinUntil(() => request.IsDone, Limit);
-        await answer.WaitAsync(Limit).ConfigureAwait(false);
+        using var handler = new SocketsHttpHandler
+        {
+            AllowAutoRedirect = false,
+            ConnectCallback = async (_, _) =>
+            {
+                await Task.Yield();
+                return new AnsweredConnection();
+            },
+        };
+        using var client = new HttpClient(handler) { Timeout = Limit };
+        using var reply = await client.GetAsync(new Uri("http://127.0.0.1/"), HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
+        var body = await reply.Content.ReadAsStreamAsync().ConfigureAwait(false);
+        await using (body.ConfigureAwait(false))
+        {
+            byte[] buffer = new byte[16];
+            while (await body.ReadAsync(buffer).ConfigureAwait(false) > 0)
+            {
+            }
+        }
     }
 
-    private static async Task AnswerOnceAsync(TcpListener listener)
+    /// <summary>
+    /// A connection in memory: it takes the request and answers with one short JSON reply. Its connection and its reads
+    /// complete later, as a socket's do, so the HTTP stack's waiting code runs too.
+    /// </summary>
+    private sealed class AnsweredConnection : Stream
     {
-        using var client = await listener.AcceptTcpClientAsync().ConfigureAwait(false);
-        var stream = client.GetStream();
-        var buffer = new byte[4096];
-        int read = 0;
-        while (read < buffer.Length && !HeadersEnd(buffer.AsSpan(0, read)))
-        {
-            int n = await stream.ReadAsync(buffer.AsMemory(read)).ConfigureAwait(false);
-            if (n == 0)
-            {
-                return;
-            }
+        private static readonly byte[] Reply = "HTTP/1.1 200 OK\r\nContent-Type: application/json\r\nContent-Length: 2\r\n\r\n{}"u8.ToArray();
+        private int _sent;
 
-            read += n;
+        public override bool CanRead => true;
+
+        public override bool CanSeek => false;
+
+        public override bool CanWrite => true;
+
+        public override long Length => throw new NotSupportedException();
+
+        public override long Position
+        {
+            get => throw new NotSupportedException();
+            set => throw new NotSupportedException();
         }
 
-        await stream.WriteAsync("HTTP/1.1 200 OK\r\nContent-Length: 0\r\nConnection: close\r\n\r\n"u8.ToArray()).ConfigureAwait(false);
-    }
+        public override int Read(byte[] buffer, int offset, int count) => Read(buffer.AsSpan(offset, count));
 
-    private static bool HeadersEnd(ReadOnlySpan<byte> received) => received.IndexOf("\r\n\r\n"u8) >= 0;
+        public override int Read(Span<byte> buffer)
+        {
+            int n = Math.Min(buffer.Length, Reply.Length - _sent);
+            Reply.AsSpan(_sent, n).CopyTo(buffer);
+            _sent += n;
+            return n;
+        }
+
+        public override async ValueTask<int> ReadAsync(Memory<byte> buffer, CancellationToken cancellationToken = default)
+        {
+            await Task.Yield();
+            return Read(buffer.Span);
+        }
+
+        public override Task<int> ReadAsync(byte[] buffer, int offset, int count, CancellationToken cancellationToken) =>
+            ReadAsync(buffer.AsMemory(offset, count), cancellationToken).AsTask();
+
+        public override void Write(byte[] buffer, int offset, int count)
+        {
+        }
+
+        public override ValueTask WriteAsync(ReadOnlyMemory<byte> buffer, CancellationToken cancellationToken = default) => ValueTask.CompletedTask;
+
+        public override Task WriteAsync(byte[] buffer, int offset, int count, CancellationToken cancellationToken) => Task.CompletedTask;
+
+        public override void Flush()
+        {
+        }
+
+        public override Task FlushAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+
+        public override void SetLength(long value) => throw new NotSupportedException();
+    }
 }

@@ -29,6 +29,8 @@ public sealed class EndToEndTests : IDisposable
         Assert.Contains("HOST_TEXT=CURRENT_PLAT_ID: 1", report, StringComparison.Ordinal);
         Assert.Contains($"HOST_TEXT=GAME_RESOURCE_PATH: {run.Root}", report, StringComparison.Ordinal);
         Assert.Contains("[Log] " + StartMain.StartedLine, report + await run.Errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("HOST_MODULE_ENTERED_UNIX_US=", report, StringComparison.Ordinal);
+        Assert.DoesNotContain("HOST_FADES_US=", report, StringComparison.Ordinal);
 
         var image = ImageResult.FromMemory(await File.ReadAllBytesAsync(run.Png), ColorComponents.RedGreenBlueAlpha);
         Assert.Equal((1280, 720), (image.Width, image.Height));
@@ -77,6 +79,22 @@ public sealed class EndToEndTests : IDisposable
             errors,
             StringComparison.Ordinal);
         Assert.DoesNotContain(signingKey, errors + await output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task StartupTimes_AskedFor_GiveTheModulesEntryAndTheFadesWallTime()
+    {
+        long launched = (DateTime.UtcNow - DateTime.UnixEpoch).Ticks / TimeSpan.TicksPerMicrosecond;
+        await using var run = await ModuleRun.StartAsync(this, null, "module.png", triggered: false, "--Host:ReportStartupTimes=true");
+
+        string[] lines = (await run.FinishAsync(capture: false)).Split('\n');
+        long Value(string name) => long.Parse(Assert.Single(lines, l => l.StartsWith(name + "=", StringComparison.Ordinal))[(name.Length + 1)..].TrimEnd('\r'), CultureInfo.InvariantCulture);
+        long entered = Value("HOST_MODULE_ENTERED_UNIX_US");
+        long fades = Value("HOST_FADES_US");
+
+        // Two fades of 1.5 s, each ending on the first frame past its time.
+        Assert.InRange(fades, 3_000_000 - 100_000, 3_000_000 + 1_000_000);
+        Assert.InRange(entered - launched, fades, 120_000_000);
     }
 
     [Fact]
@@ -282,7 +300,7 @@ public sealed class EndToEndTests : IDisposable
 
         public CancellationToken Cancel => _limit.Token;
 
-        public static async Task<ModuleRun> StartAsync(EndToEndTests test, string? display, string pngName, bool triggered)
+        public static async Task<ModuleRun> StartAsync(EndToEndTests test, string? display, string pngName, bool triggered, params string[] more)
         {
             var (data, signingKey) = test.BuildSamples();
             string png = Path.Combine(test._work, pngName);
@@ -312,6 +330,7 @@ public sealed class EndToEndTests : IDisposable
                 $"--Host:PersistentDataFolder={Path.Combine(test._work, "persistent")}",
                 $"--Screenshot={png}",
                 .. triggered ? ["--ScreenshotTrigger=stdin"] : Array.Empty<string>(),
+                .. more,
             ];
             var run = new ModuleRun(service, test.Start(RepositoryPaths.ProgramFile("src/Host", "Host.dll"), display, signingKey, args), root, png);
             try

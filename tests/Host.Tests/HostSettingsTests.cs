@@ -43,6 +43,8 @@ public sealed class HostSettingsTests : IDisposable
         { ["--Host:MaxPackageEntryBytes=4294967296"], "Host: Host:MaxPackageEntryBytes must be a whole number of bytes from 1 to 2147483591." },
         { ["--Host:MaxPackageBytes=-5"], "Host: Host:MaxPackageBytes must be a whole number of bytes from 1 to 9223372036854775807." },
         { ["--Host:MaxPackageBodyBytes=1e6"], "Host: Host:MaxPackageBodyBytes must be a whole number of bytes from 1 to 2147483591." },
+        { ["--Host:ReportStartupTimes=yes"], "Host: Host:ReportStartupTimes must be true or false." },
+        { ["--Host:ReportStartupTimes= true"], "Host: Host:ReportStartupTimes must be true or false." },
     };
 
     [Theory]
@@ -191,6 +193,19 @@ public sealed class HostSettingsTests : IDisposable
             Environment.SetEnvironmentVariable("Launcher__DevResourceRoot", null);
             Environment.SetEnvironmentVariable("Launcher__BrowserDownloadRoot", null);
         }
+    }
+
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData("", false)]
+    [InlineData("false", false)]
+    [InlineData("true", true)]
+    [InlineData("True", true)]
+    public void StartupTimes_AreReportedOnlyWhenAskedFor(string? value, bool expected)
+    {
+        string[] args = value is null ? _data.ValidArgs() : _data.ValidArgs($"--Host:ReportStartupTimes={value}");
+
+        Assert.Equal(expected, HostSettingsLoader.Load(HostConfiguration.Build(args, AppContext.BaseDirectory), _data.Root).ReportStartupTimes);
     }
 
     [Fact]
