@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Engine.Device;
 using Engine.Input;
 using Engine.UI;
+using FontStashSharp;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
@@ -20,7 +21,7 @@ internal sealed class DesktopGame : Game
     private static readonly TimeSpan FrameInterval = TimeSpan.FromSeconds(1.0 / 60.0);
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly DesktopSettings _settings;
-    private readonly IReadOnlyList<FontFile> _fontFiles;
+    private readonly Task<FontSystem> _fonts;
     private readonly Action _start;
     private readonly int _captureFrames;
     private readonly GraphicsDeviceManager _graphics;
@@ -33,10 +34,11 @@ internal sealed class DesktopGame : Game
     private int _frames;
     private bool _leftDown;
 
-    public DesktopGame(DesktopSettings settings, IReadOnlyList<FontFile> fontFiles, Action start, int captureFrames)
+    /// <param name="fonts">The built-in font's files, loaded on another thread; the window waits for them when it starts.</param>
+    public DesktopGame(DesktopSettings settings, Task<FontSystem> fonts, Action start, int captureFrames)
     {
         _settings = settings;
-        _fontFiles = fontFiles;
+        _fonts = fonts;
         _start = start;
         _captureFrames = captureFrames;
         _graphics = new GraphicsDeviceManager(this)
@@ -64,7 +66,7 @@ internal sealed class DesktopGame : Game
         try
         {
             MainThread.Bind();
-            _font = new FontStashFont(GraphicsDevice, "Arial.ttf", _settings.BuiltinFontSize, _fontFiles);
+            _font = new FontStashFont(GraphicsDevice, "Arial.ttf", _settings.BuiltinFontSize, _fonts.GetAwaiter().GetResult());
             BuiltinFonts.Default = _font;
             _renderer = new MeshRenderer(GraphicsDevice);
             SystemInfo.Graphics = DeviceReport.Graphics(GraphicsDevice);

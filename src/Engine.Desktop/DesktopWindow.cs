@@ -1,8 +1,10 @@
+using FontStashSharp;
+
 namespace Engine.Desktop;
 
 /// <summary>
-/// Runs the engine in a desktop window. The built-in font's files are read before the window opens, so a missing font
-/// stops the start with an error naming it. Without a display (no DISPLAY or WAYLAND_DISPLAY) SDL's offscreen driver
+/// Runs the engine in a desktop window. The built-in font's files are read before the window opens (while its backend
+/// starts), so a missing font stops the start with an error naming it. Without a display (no DISPLAY or WAYLAND_DISPLAY) SDL's offscreen driver
 /// is used, so the same code runs in CI. One window per process: the graphics backend does not survive a second.
 /// </summary>
 public static class DesktopWindow
@@ -60,11 +62,17 @@ public static class DesktopWindow
     {
         ArgumentNullException.ThrowIfNull(settings);
         ArgumentNullException.ThrowIfNull(start);
-        var fonts = FontFile.ReadAll(settings);
-        OpenOnce();
+        NativeEnvironment.UseOffscreenWithoutDisplay();
+
+        // The font files are looked up, read and handed to the rasteriser while the window's backend starts and makes
+        // its device; a file that cannot be read stops the start before the device is made.
+        var files = Task.Run(() => FontFile.ReadAll(settings));
+        var fonts = files.ContinueWith(read => FontStashFont.LoadFiles(read.GetAwaiter().GetResult()), TaskScheduler.Default);
         try
         {
-            using var game = new DesktopGame(settings, fonts, start, captureFrames);
+            using var game = StartBackend(settings, fonts, start, captureFrames, files);
+            files.GetAwaiter().GetResult();
+            OpenOnce();
             game.Run();
             if (game.StartFailure is not null)
             {
@@ -79,13 +87,25 @@ public static class DesktopWindow
         }
     }
 
+    /// <summary>Makes the game, whose backend starts at once; a font file that cannot be read is reported before the backend's own failure.</summary>
+    private static DesktopGame StartBackend(DesktopSettings settings, Task<FontSystem> fonts, Action start, int captureFrames, Task files)
+    {
+        try
+        {
+            return new DesktopGame(settings, fonts, start, captureFrames);
+        }
+        catch
+        {
+            files.GetAwaiter().GetResult();
+            throw;
+        }
+    }
+
     private static void OpenOnce()
     {
         if (Interlocked.Exchange(ref _windowsOpened, 1) != 0)
         {
             throw new InvalidOperationException("A window was already opened in this process; the graphics backend supports one.");
         }
-
-        NativeEnvironment.UseOffscreenWithoutDisplay();
     }
 }

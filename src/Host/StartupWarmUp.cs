@@ -1,5 +1,7 @@
+using System.Globalization;
 using System.Net.Http;
 using System.Security.Cryptography;
+using System.Text.Json;
 using Engine.Json;
 using Shell.Launcher;
 using WebRequest = Engine.Web.WebRequest;
@@ -8,9 +10,10 @@ namespace Host;
 
 /// <summary>
 /// Pays the start-up chain's first-use costs on background threads while the settings are read and the window
-/// opens, so that the chain's steps do not pay them on the main thread: the record readers, the crypto library, the
-/// engine's request path up to a refused connection, the HTTP stack's request and reply code (through a connection
-/// that a stream in memory answers) and archive reading. No port is listened on and nothing reaches a service.
+/// opens, so that the chain's steps do not pay them on the main thread: the record readers, the console's local time
+/// formats, the crypto library, the engine's request path up to a refused connection, the HTTP stack's request and
+/// reply code (through a connection that a stream in memory answers) and archive reading. No port is listened on and
+/// nothing reaches a service.
 /// </summary>
 internal static class StartupWarmUp
 {
@@ -23,6 +26,7 @@ internal static class StartupWarmUp
     public static void Start() => new Thread(() =>
     {
         _ = Task.Run(WarmRecordReaders);
+        _ = Task.Run(WarmLocalTime);
         _ = Task.Run(WarmCrypto);
         _ = Task.Run(WarmHttpAsync);
         _ = Task.Run(WarmRequests);
@@ -41,14 +45,28 @@ internal static class StartupWarmUp
         SpinWait.SpinUntil(() => request.IsDone, Limit);
     });
 
+    // Each record with every member given, read as the chain reads it: a reader makes a member's accessor the first
+    // time it sets that member.
     private static void WarmRecordReaders()
     {
-        CaseInsensitiveJsonReader.FromJson<ChannelSdk>("{\"sdkchannel\":\"\",\"report\":false,\"gametype\":0}");
-        CaseInsensitiveJsonReader.FromJson<PlatResult>("{\"status\":true,\"message\":\"\",\"data\":0}");
-        CaseInsensitiveJsonReader.FromJson<TimeSt>("{\"Status\":true,\"Message\":\"\",\"Data\":\"0\"}");
-        CaseInsensitiveJsonReader.FromJson<RespPlatDetail>("{\"Status\":true,\"Message\":\"\",\"Data\":{\"FixPlatId\":0}}");
-        CaseInsensitiveJsonReader.FromJson<EnterGameVersion>("{\"dllVersion\":\"0\"}");
-        StrictJsonReader.FromJson<EnterGameVersion>("{\"dllVersion\":\"0\"}");
+        var options = new JsonSerializerOptions { IncludeFields = true };
+        string Json(object record) => JsonSerializer.Serialize(record, record.GetType(), options);
+        CaseInsensitiveJsonReader.FromJson<ChannelSdk>(Json(new ChannelSdk { test001 = new ChannelChild() }));
+        CaseInsensitiveJsonReader.FromJson<PlatResult>(Json(new PlatResult()));
+        CaseInsensitiveJsonReader.FromJson<TimeSt>(Json(new TimeSt()));
+        CaseInsensitiveJsonReader.FromJson<RespPlatDetail>(Json(new RespPlatDetail { Data = new Ma_PlatForm() }));
+        string version = Json(new EnterGameVersion());
+        CaseInsensitiveJsonReader.FromJson<EnterGameVersion>(version);
+        StrictJsonReader.FromJson<EnterGameVersion>(version);
+    }
+
+    // The console's time stamps and log-file name: the local time zone and the culture's time format.
+    private static void WarmLocalTime()
+    {
+        var now = DateTime.Now;
+        Span<char> stamp = stackalloc char[64];
+        _ = now.TryFormat(stamp, out _, "T", CultureInfo.CurrentCulture);
+        _ = now.ToString("yyyy-MM-dd-HH-mm-ss", CultureInfo.InvariantCulture);
     }
 
     // The publisher key's parsing, the module's signature check and the request signature all load it.
