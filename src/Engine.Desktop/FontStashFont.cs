@@ -44,7 +44,9 @@ public sealed class FontStashFont : Font, IDisposable
             throw new ArgumentException("A font needs at least one file.", nameof(files));
         }
 
-        var system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = false, TextureWidth = 2048, TextureHeight = 2048 });
+        // Glyph pages of 1024 x 1024 (4 MB): the first is made, its memory cleared, in the first frame that shows text;
+        // the rasteriser adds a page when one is full.
+        var system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = false, TextureWidth = 1024, TextureHeight = 1024 });
         foreach (var file in files)
         {
             try
