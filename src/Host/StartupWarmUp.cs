@@ -3,6 +3,7 @@ using System.Net.Http;
 using System.Security.Cryptography;
 using System.Text.Json;
 using Engine.Json;
+using Engine.Loading;
 using Shell.Launcher;
 using WebRequest = Engine.Web.WebRequest;
 
@@ -69,12 +70,13 @@ internal static class StartupWarmUp
         _ = now.ToString("yyyy-MM-dd-HH-mm-ss", CultureInfo.InvariantCulture);
     }
 
-    // The publisher key's parsing, the module's signature check and the request signature all load it.
+    // The publisher key's parsing, the module's signature check and the request signature.
     private static void WarmCrypto()
     {
         using var key = ECDsa.Create(ECCurve.NamedCurves.nistP256);
         byte[] data = MD5.HashData([0]);
-        key.VerifyData(data, key.SignData(data, HashAlgorithmName.SHA256), HashAlgorithmName.SHA256);
+        new ModuleSignatureVerifier(key.ExportSubjectPublicKeyInfoPem())
+            .Verify(data, key.SignData(data, HashAlgorithmName.SHA256, DSASignatureFormat.Rfc3279DerSequence));
     }
 
     // The engine's request path up to a connection's refusal: port 0, which no process can listen on, refuses at once.
