@@ -196,6 +196,34 @@ public sealed class HostSettingsTests : IDisposable
     }
 
     [Theory]
+    [InlineData("{ \"Host\": { \"Title\": \"T\", } ", "is not valid JSON")]
+    [InlineData("{ \"Host\": { \"Title\": \"T\", \"title\": \"U\" } }", "A duplicate key 'Host:title' was found.")]
+    [InlineData("[1]", "Top-level JSON element must be an object")]
+    public void UnreadableSettingsFile_StopsWithTheReason(string content, string expected)
+    {
+        string folder = Directory.CreateDirectory(Path.Combine(_data.Root, "program")).FullName;
+        string file = Path.Combine(folder, HostConfiguration.SettingsFile);
+        File.WriteAllText(file, content);
+
+        var e = Assert.Throws<HostSettingsException>(() => HostConfiguration.Build([], folder));
+
+        Assert.StartsWith("The settings", e.Message, StringComparison.Ordinal);
+        Assert.Contains(expected, e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void SettingsFile_IsReadBeforeTheCommandLine_AndMayBeAbsent()
+    {
+        string folder = Directory.CreateDirectory(Path.Combine(_data.Root, "program")).FullName;
+        Assert.Null(HostConfiguration.Build([], folder)["Host:Title"]);
+
+        File.WriteAllText(Path.Combine(folder, HostConfiguration.SettingsFile), "{ \"Host\": { \"Title\": \"From the file\", \"Width\": 800 } }");
+        var configuration = HostConfiguration.Build(["--Host:Width=900"], folder);
+
+        Assert.Equal(("From the file", "900"), (configuration["Host:Title"], configuration["Host:Width"]));
+    }
+
+    [Theory]
     [InlineData(null, false)]
     [InlineData("", false)]
     [InlineData("false", false)]
