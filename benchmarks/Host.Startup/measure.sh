@@ -8,7 +8,9 @@
 # - the floor: a bare MonoGame DesktopGL window with the program's window and frame settings, from launch to its first
 #   frame.
 # All three are built as the run command builds the program, launched the same way and timed from the launching
-# shell's clock in microseconds: RUNS runs of each (default 10), taken in turn, after one uncounted warm-up run of each.
+# shell's clock in microseconds: RUNS runs of each (default 10), taken in turn, after three uncounted warm-up runs of
+# each (the sample service, a local stand-in for a warm server, answers its first requests of a kind a few
+# milliseconds later than the rest).
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 runs="${RUNS:-10}"
@@ -59,7 +61,7 @@ less_fades=()
 fades=()
 no_fades=()
 floor=()
-for i in $(seq 0 "$runs"); do
+for i in $(seq -2 "$runs"); do
   report="$(launch_program "$host")"
   faded="$(value HOST_FADES_US "$report")"
   work_ms="$(entered_ms "$report" "run $i" "${faded:-0}")"

@@ -21,14 +21,23 @@ internal static class StartupWarmUp
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(10);
 
     /// <summary>
-    /// Starts the warm-ups that need no settings, from a thread of their own: the main thread does not wait for the
-    /// thread pool to start.
+    /// Starts the warm-ups that need no settings on a thread of their own, so that the main thread does not wait for
+    /// the thread pool to start: first the crypto library, which the settings' publisher key needs soonest, then the
+    /// others on the thread pool.
     /// </summary>
     public static void Start() => new Thread(() =>
     {
+        try
+        {
+            WarmCrypto();
+        }
+        catch (Exception)
+        {
+            // A warm-up that fails leaves its cost, and its failure, to the step it warms.
+        }
+
         _ = Task.Run(WarmRecordReaders);
         _ = Task.Run(WarmLocalTime);
-        _ = Task.Run(WarmCrypto);
         _ = Task.Run(WarmHttpAsync);
         _ = Task.Run(WarmRequests);
     })
