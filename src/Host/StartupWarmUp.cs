@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Net.Http;
 using System.Security.Cryptography;
-using System.Text.Json;
 using Engine.Json;
 using Engine.Loading;
 using Shell.Launcher;
@@ -57,17 +56,26 @@ internal static class StartupWarmUp
 
     // Each record with every member given, read as the chain reads it: a reader makes a member's accessor the first
     // time it sets that member.
-    private static void WarmRecordReaders()
+    internal static void WarmRecordReaders()
     {
-        var options = new JsonSerializerOptions { IncludeFields = true };
-        string Json(object record) => JsonSerializer.Serialize(record, record.GetType(), options);
-        CaseInsensitiveJsonReader.FromJson<ChannelSdk>(Json(new ChannelSdk { test001 = new ChannelChild() }));
-        CaseInsensitiveJsonReader.FromJson<PlatResult>(Json(new PlatResult()));
-        CaseInsensitiveJsonReader.FromJson<TimeSt>(Json(new TimeSt()));
-        CaseInsensitiveJsonReader.FromJson<RespPlatDetail>(Json(new RespPlatDetail { Data = new Ma_PlatForm() }));
-        string version = Json(new EnterGameVersion());
+        CaseInsensitiveJsonReader.FromJson<ChannelSdk>(Filled(typeof(ChannelSdk)));
+        CaseInsensitiveJsonReader.FromJson<PlatResult>(Filled(typeof(PlatResult)));
+        CaseInsensitiveJsonReader.FromJson<TimeSt>(Filled(typeof(TimeSt)));
+        CaseInsensitiveJsonReader.FromJson<RespPlatDetail>(Filled(typeof(RespPlatDetail)));
+        string version = Filled(typeof(EnterGameVersion));
         CaseInsensitiveJsonReader.FromJson<EnterGameVersion>(version);
         StrictJsonReader.FromJson<EnterGameVersion>(version);
+    }
+
+    /// <summary>A JSON object that gives each settable public member of <paramref name="record"/> a value of its type.</summary>
+    private static string Filled(Type record)
+    {
+        var members = record.GetProperties().Where(p => p.CanWrite).Select(p => (p.Name, Type: p.PropertyType))
+            .Concat(record.GetFields().Where(f => !f.IsInitOnly).Select(f => (f.Name, Type: f.FieldType)));
+        return "{" + string.Join(",", members.Select(m => $"\"{m.Name}\":{Value(Nullable.GetUnderlyingType(m.Type) ?? m.Type)}")) + "}";
+
+        static string Value(Type type) =>
+            type == typeof(string) ? "\"\"" : type == typeof(bool) ? "false" : type.IsPrimitive ? "0" : Filled(type);
     }
 
     // The console's time stamps and log-file name: the local time zone and the culture's time format.
