@@ -17,8 +17,10 @@ runs="${RUNS:-10}"
 scripts/build-samples.sh >/dev/null
 out="$(pwd)/out/samples"
 work="$(mktemp -d)"
-host="$(scripts/build-program.sh src/Host/Host.csproj "$work/host")"
+# The build with fades of no time goes first: the libraries' build output is shared, and the program's build leaves it
+# as the program has it.
 instant="$(scripts/build-program.sh src/Host/Host.csproj "$work/host-instant-fades" -p:InstantFades=true)"
+host="$(scripts/build-program.sh src/Host/Host.csproj "$work/host")"
 bare="$(scripts/build-program.sh benchmarks/Host.Startup/BareWindow/BareWindow.csproj "$work/bare")"
 source scripts/sample-service.sh
 cleanup() {
