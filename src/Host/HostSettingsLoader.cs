@@ -10,7 +10,7 @@ using Shell.Launcher;
 
 namespace Host;
 
-/// <summary>Reads and checks every setting of a run before anything starts, so a bad one stops the program with its name.</summary>
+/// <summary>Reads and checks every setting of a run before the window shows anything, so a bad one stops the program with its name.</summary>
 public static class HostSettingsLoader
 {
     private const int MaxWindowSide = 16384;

@@ -81,6 +81,44 @@ public sealed class EndToEndTests : IDisposable
         Assert.DoesNotContain(signingKey, errors + await output, StringComparison.Ordinal);
     }
 
+    /// <summary>The window makes its device while the settings are read, at the default size, and takes theirs before it shows.</summary>
+    [Fact]
+    public async Task WindowOfAnotherSize_ShowsTheModulesScreenAtThatSize()
+    {
+        await using var run = await ModuleRun.StartAsync(this, null, "small.png", triggered: false, "--Host:Width=800", "--Host:Height=450");
+
+        string report = await run.FinishAsync(capture: false);
+        Assert.Contains("HOST_TEXT=" + ModuleScreen.Title, report, StringComparison.Ordinal);
+        var image = ImageResult.FromMemory(await File.ReadAllBytesAsync(run.Png), ColorComponents.RedGreenBlueAlpha);
+        Assert.Equal((800, 450), (image.Width, image.Height));
+    }
+
+    /// <summary>The window that was being made while the settings were read closes unshown, and the process says why.</summary>
+    [Fact]
+    public async Task BadSetting_EndsTheProgramWithItsCodeAndOneLine()
+    {
+        var (data, signingKey) = BuildSamples();
+        using var host = Start(
+            RepositoryPaths.ProgramFile("src/Host", "Host.dll"),
+            null,
+            signingKey,
+            $"--DataFolder={data}",
+            "--ServiceRoot=http://127.0.0.1:1/",
+            $"--PublisherKeyFile={Path.Combine(data, DevelopmentKey.PublicKeyFile)}",
+            $"--Host:PersistentDataFolder={Path.Combine(_work, "persistent")}",
+            "--Host:Height=0");
+        var output = host.StandardOutput.ReadToEndAsync();
+        var error = host.StandardError.ReadToEndAsync();
+        using (var limit = new CancellationTokenSource(TimeSpan.FromSeconds(120)))
+        {
+            await host.WaitForExitAsync(limit.Token);
+        }
+
+        Assert.Equal(HostExitCodes.BadSettings, host.ExitCode);
+        Assert.Equal("Host: Host:Height must be a whole number from 1 to 16384.", (await error).TrimEnd());
+        Assert.Empty(await output);
+    }
+
     [Fact]
     public async Task StartupTimes_AskedFor_GiveTheModulesEntryAndTheFadesWallTime()
     {

@@ -51,12 +51,11 @@ public sealed class HostSettingsTests : IDisposable
     [MemberData(nameof(BadSettings))]
     public void BadSetting_OneLineNamingIt_ExitCode2(string[] bad, string expected)
     {
-        var (code, output, error) = Run(_data.ValidArgs(bad));
+        var (code, error) = Run(_data.ValidArgs(bad));
 
         Assert.Equal(HostExitCodes.BadSettings, code);
         Assert.StartsWith(expected, error);
         Assert.Single(error.TrimEnd().Split('\n'));
-        Assert.Empty(output);
     }
 
     [Theory]
@@ -75,7 +74,7 @@ public sealed class HostSettingsTests : IDisposable
             Directory.Delete(path, recursive: true);
         }
 
-        var (code, _, error) = Run(_data.ValidArgs($"--Platform={platform}"));
+        var (code, error) = Run(_data.ValidArgs($"--Platform={platform}"));
 
         Assert.Equal(HostExitCodes.BadSettings, code);
         Assert.Equal($"Host: Host:DataFolder has no data for {platform}: {path} is missing.", error.TrimEnd());
@@ -115,12 +114,11 @@ public sealed class HostSettingsTests : IDisposable
         string file = Path.Combine(_data.Root, "bad-key.pem");
         File.WriteAllText(file, text);
 
-        var (code, output, error) = Run(_data.ValidArgs($"--PublisherKeyFile={file}"));
+        var (code, error) = Run(_data.ValidArgs($"--PublisherKeyFile={file}"));
 
         Assert.Equal(HostExitCodes.BadSettings, code);
         Assert.Equal($"Host: The launcher setting 'Launcher:PublisherKeyFile' names a file that holds no PEM ECDsa or RSA public key: {file}", error.TrimEnd());
         Assert.DoesNotContain(signingKey, error, StringComparison.Ordinal);
-        Assert.Empty(output);
     }
 
     [Fact]
@@ -128,7 +126,7 @@ public sealed class HostSettingsTests : IDisposable
     {
         const string key = "0123456789ABCDEF0123456789ABCDEZ";
 
-        var (code, _, error) = Run(_data.ValidArgs($"--Launcher:SigningKey={key}"));
+        var (code, error) = Run(_data.ValidArgs($"--Launcher:SigningKey={key}"));
 
         Assert.Equal(HostExitCodes.BadSettings, code);
         Assert.DoesNotContain(key, error, StringComparison.Ordinal);
@@ -139,7 +137,7 @@ public sealed class HostSettingsTests : IDisposable
     {
         File.WriteAllText(Path.Combine(_data.Root, DataFolderLayout.AndroidPackage), "not a zip");
 
-        var (code, _, error) = Run(_data.ValidArgs());
+        var (code, error) = Run(_data.ValidArgs());
 
         Assert.Equal(HostExitCodes.BadSettings, code);
         Assert.StartsWith("Host: the data folder cannot be used: The package sample.apk is not a readable zip archive", error);
@@ -253,11 +251,14 @@ public sealed class HostSettingsTests : IDisposable
             (Engine.Assets.AssetPackage.MaxEntryBytes, Engine.Assets.AssetPackage.MaxTotalBytes, Engine.Web.WebRequest.MaxTextBodyBytes, Engine.Web.WebRequest.MaxPackageBodyBytes));
     }
 
-    private static (int Code, string Output, string Error) Run(string[] args)
+    /// <summary>
+    /// The program's settings step, as its run takes it before the window shows anything: bad settings give the exit
+    /// code of bad settings (the end-to-end tests hold that the program exits with it).
+    /// </summary>
+    private static (int Code, string Error) Run(string[] args)
     {
-        using var output = new StringWriter();
         using var error = new StringWriter();
-        int code = HostProgram.Run(args, output, error);
-        return (code, output.ToString(), error.ToString());
+        int code = HostProgram.Prepare(args, error) is null ? HostExitCodes.BadSettings : HostExitCodes.Success;
+        return (code, error.ToString());
     }
 }
