@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Engine.Device;
 using Engine.Input;
 using Engine.UI;
+using FontStashSharp;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
@@ -19,8 +20,10 @@ internal sealed class DesktopGame : Game
     private const double CaptureFrameSeconds = 1.0 / 60.0;
     private static readonly TimeSpan FrameInterval = TimeSpan.FromSeconds(1.0 / 60.0);
     private readonly Stopwatch _clock = Stopwatch.StartNew();
-    private readonly DesktopSettings _settings;
-    private readonly IReadOnlyList<FontFile> _fontFiles;
+    private readonly Task<DesktopSettings?> _comingSettings;
+    private readonly Task<IReadOnlyList<FontFile>> _files;
+    private readonly Task<FontSystem> _fonts;
+    private DesktopSettings _settings;
     private readonly Action _start;
     private readonly int _captureFrames;
     private readonly GraphicsDeviceManager _graphics;
@@ -33,22 +36,29 @@ internal sealed class DesktopGame : Game
     private int _frames;
     private bool _watchingButtons;
 
-    public DesktopGame(DesktopSettings settings, IReadOnlyList<FontFile> fontFiles, Action start, int captureFrames)
+    /// <param name="settings">The window's settings, possibly still being read: until they are in, the defaults hold.</param>
+    /// <param name="files">The built-in font's files, read on another thread once the settings are in.</param>
+    /// <param name="fonts">The files handed to the rasteriser, on another thread; the window waits for them when it starts.</param>
+    /// <param name="start">Builds the first scene once the font has loaded.</param>
+    /// <param name="captureFrames">The frames of a captured run; 0 for a window that runs until it is closed.</param>
+    public DesktopGame(Task<DesktopSettings?> settings, Task<IReadOnlyList<FontFile>> files, Task<FontSystem> fonts, Action start, int captureFrames)
     {
-        _settings = settings;
-        _fontFiles = fontFiles;
+        _comingSettings = settings;
+        _files = files;
+        _fonts = fonts;
         _start = start;
         _captureFrames = captureFrames;
+        _settings = settings.IsCompletedSuccessfully ? settings.Result ?? new DesktopSettings() : new DesktopSettings();
         _graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = settings.Width,
-            PreferredBackBufferHeight = settings.Height,
+            PreferredBackBufferWidth = _settings.Width,
+            PreferredBackBufferHeight = _settings.Height,
             SynchronizeWithVerticalRetrace = false,
         };
         // The game paces its own frames (see EndDraw), each one ticked with the real time it took.
         IsFixedTimeStep = false;
         IsMouseVisible = true;
-        Window.Title = settings.Title;
+        Window.Title = _settings.Title;
         Window.AllowUserResizing = captureFrames == 0;
     }
 
@@ -61,10 +71,15 @@ internal sealed class DesktopGame : Game
     protected override void Initialize()
     {
         base.Initialize();
+
+        // Nothing is shown yet: settings that came while the device was made take effect now, and a font file that
+        // cannot be read stops the start.
+        TakeSettings(_comingSettings.GetAwaiter().GetResult() ?? throw new WindowDeclinedException());
+        _files.GetAwaiter().GetResult();
         try
         {
             MainThread.Bind();
-            _font = new FontStashFont(GraphicsDevice, "Arial.ttf", _settings.BuiltinFontSize, _fontFiles);
+            _font = new FontStashFont(GraphicsDevice, "Arial.ttf", _settings.BuiltinFontSize, _fonts.GetAwaiter().GetResult());
             BuiltinFonts.Default = _font;
             _renderer = new MeshRenderer(GraphicsDevice);
             SystemInfo.Graphics = DeviceReport.Graphics(GraphicsDevice);
@@ -226,6 +241,23 @@ internal sealed class DesktopGame : Game
         else
         {
             PlayerInput.ReleaseKey(code);
+        }
+    }
+
+    private void TakeSettings(DesktopSettings settings)
+    {
+        if (ReferenceEquals(settings, _settings))
+        {
+            return;
+        }
+
+        _settings = settings;
+        Window.Title = settings.Title;
+        if (settings.Width != _graphics.PreferredBackBufferWidth || settings.Height != _graphics.PreferredBackBufferHeight)
+        {
+            _graphics.PreferredBackBufferWidth = settings.Width;
+            _graphics.PreferredBackBufferHeight = settings.Height;
+            _graphics.ApplyChanges();
         }
     }
 

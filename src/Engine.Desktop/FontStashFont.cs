@@ -18,29 +18,49 @@ public sealed class FontStashFont : Font, IDisposable
     private readonly List<LoadedResource> _atlasEntries = [];
 
     /// <summary>Loads the font files in fallback order; throws naming a file that is not a font.</summary>
-    public FontStashFont(GraphicsDevice device, string name, int fontSize, IReadOnlyList<FontFile> files) : base(name, fontSize)
+    public FontStashFont(GraphicsDevice device, string name, int fontSize, IReadOnlyList<FontFile> files)
+        : this(device, name, fontSize, LoadFiles(files))
+    {
+    }
+
+    /// <summary>The font over the files that <see cref="LoadFiles"/> loaded into <paramref name="system"/>; it owns them from now on.</summary>
+    internal FontStashFont(GraphicsDevice device, string name, int fontSize, FontSystem system) : base(name, fontSize)
     {
         ArgumentNullException.ThrowIfNull(device);
+        ArgumentNullException.ThrowIfNull(system);
+        _system = system;
+        _capture = new GlyphCapture(device);
+    }
+
+    /// <summary>
+    /// Hands the font files to the rasteriser in fallback order; throws naming a file that is not a font. It needs no
+    /// graphics device, so it can run on any thread while the device is made.
+    /// </summary>
+    internal static FontSystem LoadFiles(IReadOnlyList<FontFile> files)
+    {
         ArgumentNullException.ThrowIfNull(files);
         if (files.Count == 0)
         {
             throw new ArgumentException("A font needs at least one file.", nameof(files));
         }
 
-        _system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = false, TextureWidth = 2048, TextureHeight = 2048 });
+        // Glyph pages of 1024 x 1024 (4 MB): the first is made, its memory cleared, in the first frame that shows text;
+        // the rasteriser adds a page when one is full.
+        var system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = false, TextureWidth = 1024, TextureHeight = 1024 });
         foreach (var file in files)
         {
             try
             {
-                _system.AddFont(file.Data);
+                system.AddFont(file.Data);
             }
             catch (Exception e)
             {
+                system.Dispose();
                 throw new InvalidDataException($"Font file {file.Path} is not a font that can be loaded: {e.Message}", e);
             }
         }
 
-        _capture = new GlyphCapture(device);
+        return system;
     }
 
     public override float GetLineHeight(int pixelSize) => SizeFont(pixelSize).LineHeight;

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Microsoft.Extensions.Configuration;
 
 namespace Host;
@@ -20,20 +21,38 @@ public static class HostConfiguration
         ["--PublisherKeyFile"] = "Launcher:PublisherKeyFile",
     };
 
+    /// <summary>The settings file beside the program; it may be absent.</summary>
+    public const string SettingsFile = "appsettings.json";
+
     /// <exception cref="HostSettingsException">The settings file or the command line cannot be read.</exception>
     public static IConfiguration Build(string[] args, string baseDirectory)
     {
         ArgumentNullException.ThrowIfNull(args);
+        string file = Path.Combine(baseDirectory, SettingsFile);
+        var builder = new ConfigurationBuilder();
         try
         {
-            return new ConfigurationBuilder()
-                .SetBasePath(baseDirectory)
-                .AddJsonFile("appsettings.json", optional: true)
-                .AddEnvironmentVariables()
-                .AddCommandLine(args, Switches.ToDictionary())
-                .Build();
+            // Read whole into memory: a file provider would load and set up file machinery (watching, globbing) that
+            // the program never uses.
+            if (File.Exists(file))
+            {
+                builder.AddJsonStream(new MemoryStream(File.ReadAllBytes(file)));
+            }
         }
-        catch (Exception e) when (e is FormatException or InvalidDataException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new HostSettingsException($"The settings file {file} cannot be read: {e.Message}");
+        }
+
+        try
+        {
+            return builder.AddEnvironmentVariables().AddCommandLine(args, Switches.ToDictionary()).Build();
+        }
+        catch (JsonException e)
+        {
+            throw new HostSettingsException($"The settings file {file} is not valid JSON: {e.Message}");
+        }
+        catch (FormatException e)
         {
             throw new HostSettingsException($"The settings cannot be read: {e.Message}");
         }

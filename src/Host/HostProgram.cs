@@ -16,7 +16,39 @@ public static class HostProgram
 
         // The chain's steps would pay these first-use costs on the main thread; reading the settings and opening the
         // window take long enough to pay them on the side.
-        _ = StartupWarmUp.Start();
+        StartupWarmUp.Start();
+
+        // The settings are read and the platform set up on another thread while the window's backend starts and makes
+        // its device on this one; the window shows nothing before they are in, and closes unshown when they are bad.
+        var prepared = Task.Run(() => Prepare(args, error));
+        ModuleScreenCapture? capture = null;
+        try
+        {
+            DesktopWindow.Run(
+                prepared.ContinueWith(p => p.GetAwaiter().GetResult() is { } settings ? WindowSettings(settings) : null, TaskScheduler.Default),
+                () => capture = BuildScene(prepared.Result!, output, error));
+        }
+        catch (Exception e) when (e is InvalidOperationException or IOException or ArgumentException)
+        {
+            error.WriteLine($"Host: {e.Message}");
+            return HostExitCodes.WindowFailed;
+        }
+
+        if (prepared.Result is null)
+        {
+            return HostExitCodes.BadSettings;
+        }
+
+        // A screenshot run closed before its screenshot has not reached the module's screen.
+        return capture is null ? HostExitCodes.Success : capture.Outcome ?? HostExitCodes.ModuleNotReached;
+    }
+
+    /// <summary>
+    /// Reads and checks the settings and sets the emulated platform up for them; null when they cannot be used, the
+    /// reason written to <paramref name="error"/> as one line.
+    /// </summary>
+    internal static HostSettings? Prepare(string[] args, TextWriter error)
+    {
         HostSettings settings;
         try
         {
@@ -25,7 +57,7 @@ public static class HostProgram
         catch (HostSettingsException e)
         {
             error.WriteLine($"Host: {e.Message}");
-            return HostExitCodes.BadSettings;
+            return null;
         }
 
         try
@@ -35,7 +67,7 @@ public static class HostProgram
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
             error.WriteLine($"Host: the data folder cannot be used: {e.Message}");
-            return HostExitCodes.BadSettings;
+            return null;
         }
 
         if (AppEnvironment.Platform == PlatformKind.Android)
@@ -43,28 +75,17 @@ public static class HostProgram
             _ = StartupWarmUp.StartArchive(AppEnvironment.DataPath);
         }
 
-        ModuleScreenCapture? capture = null;
-        var desktop = new DesktopSettings
-        {
-            Title = settings.Title,
-            Width = settings.Width,
-            Height = settings.Height,
-            FontFamilies = settings.FontFamilies,
-            FontFiles = settings.FontFiles,
-        };
-        try
-        {
-            DesktopWindow.Run(desktop, () => capture = BuildScene(settings, output, error));
-        }
-        catch (Exception e) when (e is InvalidOperationException or IOException or ArgumentException)
-        {
-            error.WriteLine($"Host: {e.Message}");
-            return HostExitCodes.WindowFailed;
-        }
-
-        // A screenshot run closed before its screenshot has not reached the module's screen.
-        return capture is null ? HostExitCodes.Success : capture.Outcome ?? HostExitCodes.ModuleNotReached;
+        return settings;
     }
+
+    private static DesktopSettings WindowSettings(HostSettings settings) => new()
+    {
+        Title = settings.Title,
+        Width = settings.Width,
+        Height = settings.Height,
+        FontFamilies = settings.FontFamilies,
+        FontFiles = settings.FontFiles,
+    };
 
     private static ModuleScreenCapture? BuildScene(HostSettings settings, TextWriter output, TextWriter error)
     {
@@ -86,7 +107,11 @@ public static class HostProgram
 
         // The start-up measurement takes the fades' own wall time out of the time to the module's entry.
         var fades = TimeSpan.Zero;
-        Tweens.Completed += tween => fades += tween.WallTime;
+        if (settings.ReportStartupTimes)
+        {
+            Tweens.Completed += tween => fades += tween.WallTime;
+        }
+
         SplashScene.Build(settings, main =>
         {
             main.StartFailed += line =>
@@ -96,10 +121,14 @@ public static class HostProgram
             };
             main.ModuleEntering += () =>
             {
-                long entered = (DateTime.UtcNow - DateTime.UnixEpoch).Ticks / TimeSpan.TicksPerMicrosecond;
-                output.WriteLine($"HOST_MODULE_ENTERED_UNIX_US={entered}");
-                output.WriteLine($"HOST_FADES_US={fades.Ticks / TimeSpan.TicksPerMicrosecond}");
-                output.Flush();
+                if (settings.ReportStartupTimes)
+                {
+                    long entered = (DateTime.UtcNow - DateTime.UnixEpoch).Ticks / TimeSpan.TicksPerMicrosecond;
+                    output.WriteLine($"HOST_MODULE_ENTERED_UNIX_US={entered}");
+                    output.WriteLine($"HOST_FADES_US={fades.Ticks / TimeSpan.TicksPerMicrosecond}");
+                    output.Flush();
+                }
+
                 capture?.ModuleEntered();
             };
         });

@@ -38,6 +38,12 @@ public sealed record HostSettings
     /// </summary>
     public bool ScreenshotOnStandardInput { get; init; }
 
+    /// <summary>
+    /// Set by <c>--Host:ReportStartupTimes=true</c> for the start-up measurement: when the module's entry is called the
+    /// program prints the wall clock and the splash fades' own wall time on standard output.
+    /// </summary>
+    public bool ReportStartupTimes { get; init; }
+
     /// <summary>Seconds after which a screenshot run that has not reached the module's screen gives up.</summary>
     public int ScreenshotTimeoutSeconds { get; init; } = 60;
 

@@ -11,7 +11,7 @@ using Shell.Launcher;
 
 namespace Host;
 
-/// <summary>Reads and checks every setting of a run before anything starts, so a bad one stops the program with its name.</summary>
+/// <summary>Reads and checks every setting of a run before the window shows anything, so a bad one stops the program with its name.</summary>
 public static class HostSettingsLoader
 {
     private const int MaxWindowSide = 16384;
@@ -62,6 +62,7 @@ public static class HostSettingsLoader
             ScreenshotTimeoutSeconds = ReadInt(host, "ScreenshotTimeoutSeconds", 60, 1, 3600),
             ScreenshotOnStandardInput = ReadScreenshotTrigger(host),
             Engine = ReadEngine(host, platform, dataFolder, workingDirectory),
+            ReportStartupTimes = ReadBool(host, "ReportStartupTimes"),
             Shell = ReadShell(configuration, platform),
         };
     }
@@ -94,6 +95,20 @@ public static class HostSettingsLoader
         "stdin" => true,
         _ => throw new HostSettingsException("Host:ScreenshotTrigger must be \"stdin\" or empty."),
     };
+
+    /// <summary>A switch, off when not given; only "true" or "false" as a whole (the parser would take white space around it).</summary>
+    private static bool ReadBool(IConfigurationSection host, string name)
+    {
+        string? text = host[name];
+        if (string.IsNullOrEmpty(text) || string.Equals(text, bool.FalseString, StringComparison.OrdinalIgnoreCase))
+        {
+            return false;
+        }
+
+        return string.Equals(text, bool.TrueString, StringComparison.OrdinalIgnoreCase)
+            ? true
+            : throw new HostSettingsException($"Host:{name} must be true or false.");
+    }
 
     private static EmulatedPlatform ReadPlatform(IConfigurationSection host)
     {

@@ -29,6 +29,8 @@ public sealed class EndToEndTests : IDisposable
         Assert.Contains("HOST_TEXT=CURRENT_PLAT_ID: 1", report, StringComparison.Ordinal);
         Assert.Contains($"HOST_TEXT=GAME_RESOURCE_PATH: {run.Root}", report, StringComparison.Ordinal);
         Assert.Contains("[Log] " + StartMain.StartedLine, report + await run.Errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("HOST_MODULE_ENTERED_UNIX_US=", report, StringComparison.Ordinal);
+        Assert.DoesNotContain("HOST_FADES_US=", report, StringComparison.Ordinal);
 
         var image = ImageResult.FromMemory(await File.ReadAllBytesAsync(run.Png), ColorComponents.RedGreenBlueAlpha);
         Assert.Equal((1280, 720), (image.Width, image.Height));
@@ -77,6 +79,60 @@ public sealed class EndToEndTests : IDisposable
             errors,
             StringComparison.Ordinal);
         Assert.DoesNotContain(signingKey, errors + await output, StringComparison.Ordinal);
+    }
+
+    /// <summary>The window makes its device while the settings are read, at the default size, and takes theirs before it shows.</summary>
+    [Fact]
+    public async Task WindowOfAnotherSize_ShowsTheModulesScreenAtThatSize()
+    {
+        await using var run = await ModuleRun.StartAsync(this, null, "small.png", triggered: false, "--Host:Width=800", "--Host:Height=450");
+
+        string report = await run.FinishAsync(capture: false);
+        Assert.Contains("HOST_TEXT=" + ModuleScreen.Title, report, StringComparison.Ordinal);
+        var image = ImageResult.FromMemory(await File.ReadAllBytesAsync(run.Png), ColorComponents.RedGreenBlueAlpha);
+        Assert.Equal((800, 450), (image.Width, image.Height));
+    }
+
+    /// <summary>The window that was being made while the settings were read closes unshown, and the process says why.</summary>
+    [Fact]
+    public async Task BadSetting_EndsTheProgramWithItsCodeAndOneLine()
+    {
+        var (data, signingKey) = BuildSamples();
+        using var host = Start(
+            RepositoryPaths.ProgramFile("src/Host", "Host.dll"),
+            null,
+            signingKey,
+            $"--DataFolder={data}",
+            "--ServiceRoot=http://127.0.0.1:1/",
+            $"--PublisherKeyFile={Path.Combine(data, DevelopmentKey.PublicKeyFile)}",
+            $"--Host:PersistentDataFolder={Path.Combine(_work, "persistent")}",
+            "--Host:Height=0");
+        var output = host.StandardOutput.ReadToEndAsync();
+        var error = host.StandardError.ReadToEndAsync();
+        using (var limit = new CancellationTokenSource(TimeSpan.FromSeconds(120)))
+        {
+            await host.WaitForExitAsync(limit.Token);
+        }
+
+        Assert.Equal(HostExitCodes.BadSettings, host.ExitCode);
+        Assert.Equal("Host: Host:Height must be a whole number from 1 to 16384.", (await error).TrimEnd());
+        Assert.Empty(await output);
+    }
+
+    [Fact]
+    public async Task StartupTimes_AskedFor_GiveTheModulesEntryAndTheFadesWallTime()
+    {
+        long launched = (DateTime.UtcNow - DateTime.UnixEpoch).Ticks / TimeSpan.TicksPerMicrosecond;
+        await using var run = await ModuleRun.StartAsync(this, null, "module.png", triggered: false, "--Host:ReportStartupTimes=true");
+
+        string[] lines = (await run.FinishAsync(capture: false)).Split('\n');
+        long Value(string name) => long.Parse(Assert.Single(lines, l => l.StartsWith(name + "=", StringComparison.Ordinal))[(name.Length + 1)..].TrimEnd('\r'), CultureInfo.InvariantCulture);
+        long entered = Value("HOST_MODULE_ENTERED_UNIX_US");
+        long fades = Value("HOST_FADES_US");
+
+        // Two fades of 1.5 s, each ending on the first frame past its time.
+        Assert.InRange(fades, 3_000_000 - 100_000, 3_000_000 + 1_000_000);
+        Assert.InRange(entered - launched, fades, 120_000_000);
     }
 
     [Fact]
@@ -318,7 +374,7 @@ public sealed class EndToEndTests : IDisposable
 
         public CancellationToken Cancel => _limit.Token;
 
-        public static async Task<ModuleRun> StartAsync(EndToEndTests test, string? display, string pngName, bool triggered)
+        public static async Task<ModuleRun> StartAsync(EndToEndTests test, string? display, string pngName, bool triggered, params string[] more)
         {
             var (data, signingKey) = test.BuildSamples();
             string png = Path.Combine(test._work, pngName);
@@ -349,6 +405,7 @@ public sealed class EndToEndTests : IDisposable
                 $"--Host:PersistentDataFolder={persistent}",
                 $"--Screenshot={png}",
                 .. triggered ? ["--ScreenshotTrigger=stdin"] : Array.Empty<string>(),
+                .. more,
             ];
             var run = new ModuleRun(service, test.Start(RepositoryPaths.ProgramFile("src/Host", "Host.dll"), display, signingKey, args), root, png, persistent);
             try

@@ -43,18 +43,19 @@ public sealed class HostSettingsTests : IDisposable
         { ["--Host:MaxPackageEntryBytes=4294967296"], "Host: Host:MaxPackageEntryBytes must be a whole number of bytes from 1 to 2147483591." },
         { ["--Host:MaxPackageBytes=-5"], "Host: Host:MaxPackageBytes must be a whole number of bytes from 1 to 9223372036854775807." },
         { ["--Host:MaxPackageBodyBytes=1e6"], "Host: Host:MaxPackageBodyBytes must be a whole number of bytes from 1 to 2147483591." },
+        { ["--Host:ReportStartupTimes=yes"], "Host: Host:ReportStartupTimes must be true or false." },
+        { ["--Host:ReportStartupTimes= true"], "Host: Host:ReportStartupTimes must be true or false." },
     };
 
     [Theory]
     [MemberData(nameof(BadSettings))]
     public void BadSetting_OneLineNamingIt_ExitCode2(string[] bad, string expected)
     {
-        var (code, output, error) = Run(_data.ValidArgs(bad));
+        var (code, error) = Run(_data.ValidArgs(bad));
 
         Assert.Equal(HostExitCodes.BadSettings, code);
         Assert.StartsWith(expected, error);
         Assert.Single(error.TrimEnd().Split('\n'));
-        Assert.Empty(output);
     }
 
     [Theory]
@@ -73,7 +74,7 @@ public sealed class HostSettingsTests : IDisposable
             Directory.Delete(path, recursive: true);
         }
 
-        var (code, _, error) = Run(_data.ValidArgs($"--Platform={platform}"));
+        var (code, error) = Run(_data.ValidArgs($"--Platform={platform}"));
 
         Assert.Equal(HostExitCodes.BadSettings, code);
         Assert.Equal($"Host: Host:DataFolder has no data for {platform}: {path} is missing.", error.TrimEnd());
@@ -113,12 +114,11 @@ public sealed class HostSettingsTests : IDisposable
         string file = Path.Combine(_data.Root, "bad-key.pem");
         File.WriteAllText(file, text);
 
-        var (code, output, error) = Run(_data.ValidArgs($"--PublisherKeyFile={file}"));
+        var (code, error) = Run(_data.ValidArgs($"--PublisherKeyFile={file}"));
 
         Assert.Equal(HostExitCodes.BadSettings, code);
         Assert.Equal($"Host: The launcher setting 'Launcher:PublisherKeyFile' names a file that holds no PEM ECDsa or RSA public key: {file}", error.TrimEnd());
         Assert.DoesNotContain(signingKey, error, StringComparison.Ordinal);
-        Assert.Empty(output);
     }
 
     [Fact]
@@ -126,7 +126,7 @@ public sealed class HostSettingsTests : IDisposable
     {
         const string key = "0123456789ABCDEF0123456789ABCDEZ";
 
-        var (code, _, error) = Run(_data.ValidArgs($"--Launcher:SigningKey={key}"));
+        var (code, error) = Run(_data.ValidArgs($"--Launcher:SigningKey={key}"));
 
         Assert.Equal(HostExitCodes.BadSettings, code);
         Assert.DoesNotContain(key, error, StringComparison.Ordinal);
@@ -137,7 +137,7 @@ public sealed class HostSettingsTests : IDisposable
     {
         File.WriteAllText(Path.Combine(_data.Root, DataFolderLayout.AndroidPackage), "not a zip");
 
-        var (code, _, error) = Run(_data.ValidArgs());
+        var (code, error) = Run(_data.ValidArgs());
 
         Assert.Equal(HostExitCodes.BadSettings, code);
         Assert.StartsWith("Host: the data folder cannot be used: The package sample.apk is not a readable zip archive", error);
@@ -193,6 +193,47 @@ public sealed class HostSettingsTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("{ \"Host\": { \"Title\": \"T\", } ", "is not valid JSON")]
+    [InlineData("{ \"Host\": { \"Title\": \"T\", \"title\": \"U\" } }", "A duplicate key 'Host:title' was found.")]
+    [InlineData("[1]", "Top-level JSON element must be an object")]
+    public void UnreadableSettingsFile_StopsWithTheReason(string content, string expected)
+    {
+        string folder = Directory.CreateDirectory(Path.Combine(_data.Root, "program")).FullName;
+        string file = Path.Combine(folder, HostConfiguration.SettingsFile);
+        File.WriteAllText(file, content);
+
+        var e = Assert.Throws<HostSettingsException>(() => HostConfiguration.Build([], folder));
+
+        Assert.StartsWith("The settings", e.Message, StringComparison.Ordinal);
+        Assert.Contains(expected, e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void SettingsFile_IsReadBeforeTheCommandLine_AndMayBeAbsent()
+    {
+        string folder = Directory.CreateDirectory(Path.Combine(_data.Root, "program")).FullName;
+        Assert.Null(HostConfiguration.Build([], folder)["Host:Title"]);
+
+        File.WriteAllText(Path.Combine(folder, HostConfiguration.SettingsFile), "{ \"Host\": { \"Title\": \"From the file\", \"Width\": 800 } }");
+        var configuration = HostConfiguration.Build(["--Host:Width=900"], folder);
+
+        Assert.Equal(("From the file", "900"), (configuration["Host:Title"], configuration["Host:Width"]));
+    }
+
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData("", false)]
+    [InlineData("false", false)]
+    [InlineData("true", true)]
+    [InlineData("True", true)]
+    public void StartupTimes_AreReportedOnlyWhenAskedFor(string? value, bool expected)
+    {
+        string[] args = value is null ? _data.ValidArgs() : _data.ValidArgs($"--Host:ReportStartupTimes={value}");
+
+        Assert.Equal(expected, HostSettingsLoader.Load(HostConfiguration.Build(args, AppContext.BaseDirectory), _data.Root).ReportStartupTimes);
+    }
+
     [Fact]
     public void SizeLimits_HaveSoundDefaults_AndGivenValuesReachTheEngine()
     {
@@ -210,11 +251,14 @@ public sealed class HostSettingsTests : IDisposable
             (Engine.Assets.AssetPackage.MaxEntryBytes, Engine.Assets.AssetPackage.MaxTotalBytes, Engine.Web.WebRequest.MaxTextBodyBytes, Engine.Web.WebRequest.MaxPackageBodyBytes));
     }
 
-    private static (int Code, string Output, string Error) Run(string[] args)
+    /// <summary>
+    /// The program's settings step, as its run takes it before the window shows anything: bad settings give the exit
+    /// code of bad settings (the end-to-end tests hold that the program exits with it).
+    /// </summary>
+    private static (int Code, string Error) Run(string[] args)
     {
-        using var output = new StringWriter();
         using var error = new StringWriter();
-        int code = HostProgram.Run(args, output, error);
-        return (code, output.ToString(), error.ToString());
+        int code = HostProgram.Prepare(args, error) is null ? HostExitCodes.BadSettings : HostExitCodes.Success;
+        return (code, error.ToString());
     }
 }

@@ -1,26 +1,41 @@
+using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace BareWindow;
 
-/// <summary>A window of the program's size and frame settings that clears and shows one frame, then closes.</summary>
+/// <summary>
+/// A window with the program's window and frame settings (its size and title, no fixed time step, no vertical sync,
+/// the mouse shown, resizable, frames paced by the game itself) that clears and shows one frame, then closes.
+/// </summary>
 internal sealed class FirstFrameGame : Game
 {
+    private static readonly TimeSpan FrameInterval = TimeSpan.FromSeconds(1.0 / 60.0);
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private TimeSpan _nextFrameDue;
+
     public FirstFrameGame()
     {
         _ = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = 1280,
             PreferredBackBufferHeight = 720,
-            SynchronizeWithVerticalRetrace = true,
+            SynchronizeWithVerticalRetrace = false,
         };
-        IsFixedTimeStep = true;
-        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
-        Window.Title = "Bare window";
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+        Window.Title = "Shell";
+        Window.AllowUserResizing = true;
     }
 
     /// <summary>The wall clock, in microseconds since 1970, when the first frame had been shown.</summary>
     public long FirstFrameUnixMicroseconds { get; private set; }
+
+    protected override void Update(GameTime gameTime)
+    {
+        _nextFrameDue = _clock.Elapsed + FrameInterval;
+        base.Update(gameTime);
+    }
 
     protected override void Draw(GameTime gameTime)
     {
@@ -28,6 +43,7 @@ internal sealed class FirstFrameGame : Game
         base.Draw(gameTime);
     }
 
+    /// <summary>Takes the first frame's time, then paces as the program does: the next frame waits until it is due.</summary>
     protected override void EndDraw()
     {
         base.EndDraw();
@@ -35,6 +51,12 @@ internal sealed class FirstFrameGame : Game
         {
             FirstFrameUnixMicroseconds = (DateTime.UtcNow - DateTime.UnixEpoch).Ticks / 10;
             Exit();
+        }
+
+        var wait = _nextFrameDue - _clock.Elapsed;
+        if (wait > TimeSpan.Zero)
+        {
+            Thread.Sleep(wait);
         }
     }
 }

@@ -15,7 +15,11 @@ namespace Shell.Launcher;
 /// </summary>
 public partial class MainGameMain
 {
+#if INSTANT_FADES
+    private const float FadeSeconds = 0f;
+#else
     private const float FadeSeconds = 1.5f;
+#endif
 
     /// <summary>The splash canvas: faded in and out; its scene object is destroyed when the module starts.</summary>
     public CanvasGroup? canvasGroup;
