@@ -17,10 +17,11 @@ runs="${RUNS:-10}"
 scripts/build-samples.sh >/dev/null
 out="$(pwd)/out/samples"
 work="$(mktemp -d)"
-# The build with fades of no time goes first: the libraries' build output is shared, and the program's build leaves it
-# as the program has it.
-instant="$(scripts/build-program.sh src/Host/Host.csproj "$work/host-instant-fades" -p:InstantFades=true)"
 host="$(scripts/build-program.sh src/Host/Host.csproj "$work/host")"
+# The build with fades of no time keeps its intermediate files apart, so the projects' own build output stays the
+# program's.
+instant="$(scripts/build-program.sh src/Host/Host.csproj "$work/host-instant-fades" -p:InstantFades=true \
+  --artifacts-path "$work/instant-fades-build")"
 bare="$(scripts/build-program.sh benchmarks/Host.Startup/BareWindow/BareWindow.csproj "$work/bare")"
 source scripts/sample-service.sh
 cleanup() {

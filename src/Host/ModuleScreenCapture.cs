@@ -13,18 +13,29 @@ namespace Host;
 /// </summary>
 public sealed class ModuleScreenCapture : ScriptComponent
 {
-    public string PngPath = string.Empty;
-    public int AfterFrames = 10;
-    public int TimeoutSeconds = 60;
-    public TextWriter Report = TextWriter.Null;
-    public TextWriter Errors = TextWriter.Null;
-    public TextReader? Trigger;
+    /// <summary>Where the frame is saved.</summary>
+    public string PngPath { get; set; } = string.Empty;
+
+    /// <summary>Frames after the module's entry until the frame is saved or the ready line announced.</summary>
+    public int AfterFrames { get; set; } = 10;
+
+    /// <summary>Seconds the run may take to reach that frame.</summary>
+    public int TimeoutSeconds { get; set; } = 60;
+
+    /// <summary>Where the saved file and the shown texts are reported.</summary>
+    public TextWriter Report { get; set; } = TextWriter.Null;
+
+    /// <summary>Where a failed save is reported.</summary>
+    public TextWriter Errors { get; set; } = TextWriter.Null;
+
+    /// <summary>Read for <see cref="CaptureCommand"/> once the ready line is out; null to save at once.</summary>
+    public TextReader? Trigger { get; set; }
 
     public const string ReadyLine = "HOST_MODULE_READY";
     public const string CaptureCommand = "capture";
 
     /// <summary>Set when the run ends: 0 once saved, <see cref="HostExitCodes.ModuleNotReached"/> on the time-out.</summary>
-    public int? Outcome;
+    public int? Outcome { get; private set; }
 
     private readonly Stopwatch _running = Stopwatch.StartNew();
     private int _framesSinceEntry = -1;

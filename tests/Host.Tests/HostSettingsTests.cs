@@ -103,12 +103,12 @@ public sealed class HostSettingsTests : IDisposable
     [InlineData("empty")]
     public void PublisherKeyFileWithoutAPublicKey_OneLineNamingTheSetting_ExitCode2(string content)
     {
-        const string signingKey = "0123456789ABCDEF0123456789ABCDEF";
+        const string SigningKey = "0123456789ABCDEF0123456789ABCDEF";
         string text = content switch
         {
             "garbage" => "not a key at all",
             "private" => _data.PrivateKeyPem,
-            "signing" => signingKey + "\n",
+            "signing" => SigningKey + "\n",
             _ => "-----BEGIN PUBLIC KEY-----\n-----END PUBLIC KEY-----\n",
         };
         string file = Path.Combine(_data.Root, "bad-key.pem");
@@ -118,18 +118,18 @@ public sealed class HostSettingsTests : IDisposable
 
         Assert.Equal(HostExitCodes.BadSettings, code);
         Assert.Equal($"Host: The launcher setting 'Launcher:PublisherKeyFile' names a file that holds no PEM ECDsa or RSA public key: {file}", error.TrimEnd());
-        Assert.DoesNotContain(signingKey, error, StringComparison.Ordinal);
+        Assert.DoesNotContain(SigningKey, error, StringComparison.Ordinal);
     }
 
     [Fact]
     public void BadSigningKey_IsNeverShown()
     {
-        const string key = "0123456789ABCDEF0123456789ABCDEZ";
+        const string Key = "0123456789ABCDEF0123456789ABCDEZ";
 
-        var (code, error) = Run(_data.ValidArgs($"--Launcher:SigningKey={key}"));
+        var (code, error) = Run(_data.ValidArgs($"--Launcher:SigningKey={Key}"));
 
         Assert.Equal(HostExitCodes.BadSettings, code);
-        Assert.DoesNotContain(key, error, StringComparison.Ordinal);
+        Assert.DoesNotContain(Key, error, StringComparison.Ordinal);
     }
 
     [Fact]
