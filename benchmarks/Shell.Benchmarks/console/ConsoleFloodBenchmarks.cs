@@ -21,16 +21,13 @@ public class ConsoleFloodBenchmarks
 
     private readonly List<(double Ms, bool Collected)> _framesMs = [];
     private readonly List<(double Ms, bool Collected)> _controlFramesMs = [];
-    private string _folder = string.Empty;
+    private BenchmarkLogFolder? _log;
     private long _peakManagedBytes;
 
     [GlobalSetup]
     public void Setup()
     {
-        EngineRuntime.Reset();
-        EngineLog.WriteToStandardError = false;
-        _folder = Path.Combine(Path.GetTempPath(), "console-flood-" + Guid.NewGuid().ToString("N"));
-        EngineSettings.Current = EngineSettings.Current with { PersistentDataPath = _folder };
+        _log = BenchmarkLogFolder.Create("console-flood");
         QzDebuger.Log("start");
         MeasureControlFrames();
     }
@@ -46,8 +43,7 @@ public class ConsoleFloodBenchmarks
         System.Console.WriteLine(
             $"// Flood: frames {Describe(_framesMs)}; without logging, 8 threads busy: {Describe(_controlFramesMs)}; " +
             $"peak managed heap {_peakManagedBytes / (1 << 20)} MiB, peak working set {process.PeakWorkingSet64 / (1 << 20)} MiB");
-        EngineRuntime.Reset();
-        Directory.Delete(_folder, recursive: true);
+        _log!.Delete();
     }
 
     [Benchmark(OperationsPerInvoke = Threads * LinesPerThread)]

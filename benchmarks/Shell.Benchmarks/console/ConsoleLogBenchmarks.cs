@@ -19,15 +19,12 @@ public class ConsoleLogBenchmarks
 {
     private const int Batch = 1000;
     private const string Line = "a line of the benchmark with some words in it";
-    private string _folder = string.Empty;
+    private BenchmarkLogFolder? _log;
 
     [GlobalSetup]
     public void Setup()
     {
-        EngineRuntime.Reset();
-        EngineLog.WriteToStandardError = false;
-        _folder = Path.Combine(Path.GetTempPath(), "console-bench-" + Guid.NewGuid().ToString("N"));
-        EngineSettings.Current = EngineSettings.Current with { PersistentDataPath = _folder };
+        _log = BenchmarkLogFolder.Create("console-bench");
         QzDebuger.Log("start");
     }
 
@@ -41,27 +38,14 @@ public class ConsoleLogBenchmarks
     [IterationCleanup]
     public void DrainLogFile()
     {
-        var console = Console.Instance!;
-        console.StopAsyncWriteLog();
-        foreach (string file in Directory.GetFiles(_folder + "/Resources/Android/Log"))
+        if (_log!.Drain())
         {
-            if (File.ReadLines(file).Any(line => line.Contains("log lines were dropped", StringComparison.Ordinal)))
-            {
-                System.Console.WriteLine("// Log: lines were dropped in this iteration");
-            }
-
-            File.Delete(file);
+            System.Console.WriteLine("// Log: lines were dropped in this iteration");
         }
-
-        console.StartAsyncWriteLog();
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        EngineRuntime.Reset();
-        Directory.Delete(_folder, recursive: true);
-    }
+    public void Cleanup() => _log!.Delete();
 
     [Benchmark(OperationsPerInvoke = Batch, Baseline = true)]
     [BenchmarkCategory("Caller")]

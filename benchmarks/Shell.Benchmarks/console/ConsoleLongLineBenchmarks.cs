@@ -21,7 +21,7 @@ namespace Shell.Benchmarks.DebugConsole;
 public class ConsoleLongLineBenchmarks
 {
     private readonly UIDrawList _drawList = new();
-    private string _folder = string.Empty;
+    private BenchmarkLogFolder? _log;
     private string _pageLimitLine = string.Empty;
     private string _longLine = string.Empty;
 
@@ -36,24 +36,13 @@ public class ConsoleLongLineBenchmarks
 
     /// <summary>Writes out the lines of the iteration so the log file's line queue does not grow across iterations.</summary>
     [IterationCleanup]
-    public void DrainLogFile()
-    {
-        var console = Console.Instance!;
-        console.StopAsyncWriteLog();
-        foreach (string file in Directory.GetFiles(_folder + "/Resources/Android/Log"))
-        {
-            File.Delete(file);
-        }
-
-        console.StartAsyncWriteLog();
-    }
+    public void DrainLogFile() => _log!.Drain();
 
     [GlobalCleanup]
     public void Cleanup()
     {
-        EngineRuntime.Reset();
+        _log!.Delete();
         BuiltinFonts.Default = null;
-        Directory.Delete(_folder, recursive: true);
     }
 
     [Benchmark(Baseline = true)]
@@ -74,12 +63,9 @@ public class ConsoleLongLineBenchmarks
 
     private void Setup(bool pageLimit)
     {
-        EngineRuntime.Reset();
-        EngineLog.WriteToStandardError = false;
+        _log = BenchmarkLogFolder.Create("console-long-line-bench");
         BuiltinFonts.Default = new BenchmarkFont();
         Screen.SetSize(1280, 720);
-        _folder = Path.Combine(Path.GetTempPath(), "console-long-line-bench-" + Guid.NewGuid().ToString("N"));
-        EngineSettings.Current = EngineSettings.Current with { PersistentDataPath = _folder };
         int markup = new Console.Message(string.Empty, Console.MessageType.NORMAL, Console.Message.defaultColor, null).ToGUIString().Length;
         _pageLimitLine = Words(9999 - markup);
         _longLine = Words(1 << 20);

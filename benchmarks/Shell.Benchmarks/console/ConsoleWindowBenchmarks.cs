@@ -17,17 +17,14 @@ public class ConsoleWindowBenchmarks
 {
     private const string LogLine = "a line of the benchmark with some words in it";
     private readonly UIDrawList _drawList = new();
-    private string _folder = string.Empty;
+    private BenchmarkLogFolder? _log;
 
     [GlobalSetup]
     public void Setup()
     {
-        EngineRuntime.Reset();
-        EngineLog.WriteToStandardError = false;
+        _log = BenchmarkLogFolder.Create("console-window-bench");
         BuiltinFonts.Default = new BenchmarkFont();
         Screen.SetSize(1280, 720);
-        _folder = Path.Combine(Path.GetTempPath(), "console-window-bench-" + Guid.NewGuid().ToString("N"));
-        EngineSettings.Current = EngineSettings.Current with { PersistentDataPath = _folder };
         for (int i = 0; i < 2001; i++)
         {
             QzDebuger.Log(LogLine + " " + i);
@@ -53,24 +50,13 @@ public class ConsoleWindowBenchmarks
 
     /// <summary>Writes out the lines of the iteration so the log file's line queue does not grow across iterations.</summary>
     [IterationCleanup]
-    public void DrainLogFile()
-    {
-        var console = Console.Instance!;
-        console.StopAsyncWriteLog();
-        foreach (string file in Directory.GetFiles(_folder + "/Resources/Android/Log"))
-        {
-            File.Delete(file);
-        }
-
-        console.StartAsyncWriteLog();
-    }
+    public void DrainLogFile() => _log!.Drain();
 
     [GlobalCleanup]
     public void Cleanup()
     {
-        EngineRuntime.Reset();
+        _log!.Delete();
         BuiltinFonts.Default = null;
-        Directory.Delete(_folder, recursive: true);
     }
 
     [Benchmark(Baseline = true, OperationsPerInvoke = 1)]
