@@ -10,9 +10,9 @@ namespace Engine.Desktop;
 /// Draws the outline material without a shader of its own. Each triangle of an outlined graphic arrives grown, with
 /// its texture rectangle in uv1 (minimum) and uv2 (maximum). The texture's map from coordinates to screen is solved
 /// from the triangle's corners; clamping each corner's coordinates into the rectangle gives the graphic's own triangle
-/// back. That triangle is drawn at offsets of up to the material's <see cref="OutlineMaterial.WidthProperty"/> around it, then once more on top in its own
-/// colours. The offset passes carry only alpha (the texture's alpha shapes the outline); the renderer paints them in
-/// <see cref="OutlineColor"/>, whatever the texture's own colours.
+/// back. That triangle is drawn at offsets of up to the material's <see cref="OutlineMaterial.WidthProperty"/> around
+/// it, then once more on top in its own colours. The offset passes carry only alpha (the texture's alpha shapes the
+/// outline); the renderer paints them in <see cref="OutlineColor"/>, whatever the texture's own colours.
 /// </summary>
 internal sealed class OutlineDrawing
 {

@@ -17,11 +17,10 @@ public static class EngineLog
 
     private static readonly object SinkLock = new();
 
-    // Guards the waiting lines, their bytes, the dropped count and whether a delivery is posted.
+    // Guards the waiting lines and whether a delivery is posted.
     private static readonly object WaitingLock = new();
-    private static readonly Queue<(string Condition, string StackTrace, LogType Type)> Waiting = new();
-    private static long _waitingBytes;
-    private static int _droppedCount;
+    private static readonly BoundedQueue<(string Condition, string StackTrace, LogType Type)> Waiting =
+        new(line => ((long)line.Condition.Length + line.StackTrace.Length) * sizeof(char));
     private static bool _deliveryPosted;
 
     /// <summary>Raised on the main thread for every logged line.</summary>
@@ -54,8 +53,6 @@ public static class EngineLog
         lock (WaitingLock)
         {
             Waiting.Clear();
-            _waitingBytes = 0;
-            _droppedCount = 0;
             _deliveryPosted = false;
         }
     }
@@ -82,15 +79,7 @@ public static class EngineLog
 
         lock (WaitingLock)
         {
-            Waiting.Enqueue((condition, stackTrace, type));
-            _waitingBytes += Bytes(condition, stackTrace);
-            while (Waiting.Count > 1 && (Waiting.Count > MaxWaitingLines || _waitingBytes > MaxWaitingBytes))
-            {
-                var oldest = Waiting.Dequeue();
-                _waitingBytes -= Bytes(oldest.Condition, oldest.StackTrace);
-                _droppedCount++;
-            }
-
+            Waiting.Enqueue((condition, stackTrace, type), MaxWaitingLines, MaxWaitingBytes);
             if (!_deliveryPosted)
             {
                 _deliveryPosted = true;
@@ -99,16 +88,13 @@ public static class EngineLog
         }
     }
 
-    private static long Bytes(string condition, string stackTrace) => ((long)condition.Length + stackTrace.Length) * sizeof(char);
-
     /// <summary>On the main thread: the drop count, if any, then the oldest waiting lines, a frame's share of them.</summary>
     private static void DeliverWaiting()
     {
         int dropped;
         lock (WaitingLock)
         {
-            dropped = _droppedCount;
-            _droppedCount = 0;
+            dropped = Waiting.TakeDropped();
         }
 
         if (dropped > 0)
@@ -137,13 +123,7 @@ public static class EngineLog
     {
         lock (WaitingLock)
         {
-            if (!Waiting.TryDequeue(out line))
-            {
-                return false;
-            }
-
-            _waitingBytes -= Bytes(line.Condition, line.StackTrace);
-            return true;
+            return Waiting.TryDequeue(out line);
         }
     }
 

@@ -1,56 +1,52 @@
 namespace Engine.UI;
 
-/// <summary>Recognises the rich-text tags the text generator understands; anything else is plain text.</summary>
-internal static class RichTextTags
+/// <summary>
+/// Recognises the rich-text tags the text generator understands; anything else is plain text. A closing tag is a tag
+/// only while a tag of its kind is open; the generator and whoever cuts a rich text decide that.
+/// </summary>
+public static class RichTextTags
 {
-    internal enum Kind
-    {
-        None,
-        ColorOpen,
-        ColorClose,
-        ItalicOpen,
-        ItalicClose,
-    }
-
-    /// <summary>Reads a tag starting at <paramref name="start"/> (a '&lt;'); its length and, for a colour, the colour.</summary>
-    internal static Kind Read(string text, int start, out int length, out Color32 color)
+    /// <summary>
+    /// The tag at the start of <paramref name="rest"/>, <see cref="RichTextTag.None"/> when there is none; its length
+    /// and, for a colour, the colour (alpha 255 when the tag gives none).
+    /// </summary>
+    public static RichTextTag Read(ReadOnlySpan<char> rest, out int length, out Color32 color)
     {
         color = default;
         length = 0;
-        var rest = text.AsSpan(start);
         if (rest.StartsWith("<i>", StringComparison.Ordinal))
         {
             length = 3;
-            return Kind.ItalicOpen;
+            return RichTextTag.ItalicOpen;
         }
 
         if (rest.StartsWith("</i>", StringComparison.Ordinal))
         {
             length = 4;
-            return Kind.ItalicClose;
+            return RichTextTag.ItalicClose;
         }
 
         if (rest.StartsWith("</color>", StringComparison.Ordinal))
         {
             length = 8;
-            return Kind.ColorClose;
+            return RichTextTag.ColorClose;
         }
 
         const string Open = "<color=#";
         if (!rest.StartsWith(Open, StringComparison.Ordinal))
         {
-            return Kind.None;
+            return RichTextTag.None;
         }
 
         var body = rest[Open.Length..];
         int close = body.IndexOf('>');
         if ((close != 6 && close != 8) || !TryHex(body[..close], out color))
         {
-            return Kind.None;
+            return RichTextTag.None;
         }
 
         length = Open.Length + close + 1;
-        return Kind.ColorOpen;
+        return RichTextTag.ColorOpen;
     }
 
     private static bool TryHex(ReadOnlySpan<char> digits, out Color32 color)

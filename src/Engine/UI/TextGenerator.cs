@@ -117,7 +117,7 @@ public sealed class TextGenerator
             char c = text[i];
             if (settings.RichText && c == '<')
             {
-                var kind = RichTextTags.Read(text, i, out int length, out var tagColor);
+                var kind = RichTextTags.Read(text.AsSpan(i), out int length, out var tagColor);
                 if (ApplyTag(kind, tagColor, baseColor.A, ref italicDepth))
                 {
                     for (int k = 0; k < length; k++)
@@ -169,21 +169,21 @@ public sealed class TextGenerator
     }
 
     /// <summary>Applies a tag to the colour stack or the italic depth; false for a closing tag with nothing open.</summary>
-    private bool ApplyTag(RichTextTags.Kind kind, Color32 color, byte baseAlpha, ref int italicDepth)
+    private bool ApplyTag(RichTextTag kind, Color32 color, byte baseAlpha, ref int italicDepth)
     {
         switch (kind)
         {
-            case RichTextTags.Kind.ColorOpen:
+            case RichTextTag.ColorOpen:
                 // The tag sets the colour; the text's own alpha still fades it.
                 _colorStack.Add(color with { A = (byte)(color.A * baseAlpha / 255) });
                 return true;
-            case RichTextTags.Kind.ColorClose when _colorStack.Count > 0:
+            case RichTextTag.ColorClose when _colorStack.Count > 0:
                 _colorStack.RemoveAt(_colorStack.Count - 1);
                 return true;
-            case RichTextTags.Kind.ItalicOpen:
+            case RichTextTag.ItalicOpen:
                 italicDepth++;
                 return true;
-            case RichTextTags.Kind.ItalicClose when italicDepth > 0:
+            case RichTextTag.ItalicClose when italicDepth > 0:
                 italicDepth--;
                 return true;
             default:

@@ -1,6 +1,6 @@
-using System.Buffers;
 using System.Globalization;
 using System.Text;
+using Engine.UI;
 
 namespace Shell.DebugConsole;
 
@@ -14,8 +14,6 @@ internal static class GuiTextCut
 {
     private const string MarkerStart = "\n... (";
     private const string MarkerEnd = " characters left out)";
-
-    private static readonly SearchValues<char> HexDigits = SearchValues.Create("0123456789abcdefABCDEF");
 
     /// <summary>Characters past the limit that a cut reads: the longest tag, "&lt;color=#RRGGBBAA&gt;".</summary>
     public const int LookAhead = 17;
@@ -69,49 +67,23 @@ internal static class GuiTextCut
         var rest = text[i..];
         if (rest[0] == '<')
         {
-            if (rest.StartsWith("<i>", StringComparison.Ordinal))
+            switch (RichTextTags.Read(rest, out int length, out _))
             {
-                open.Open(italic: true);
-                return 3;
+                case RichTextTag.ItalicOpen:
+                    open.Open(italic: true);
+                    return length;
+                case RichTextTag.ColorOpen:
+                    open.Open(italic: false);
+                    return length;
+                case RichTextTag.ItalicClose when open.Close(italic: true):
+                case RichTextTag.ColorClose when open.Close(italic: false):
+                    return length;
+                default:
+                    return 1;
             }
-
-            if (rest.StartsWith("</i>", StringComparison.Ordinal) && open.Close(italic: true))
-            {
-                return 4;
-            }
-
-            if (rest.StartsWith("</color>", StringComparison.Ordinal) && open.Close(italic: false))
-            {
-                return 8;
-            }
-
-            int colour = ColourTagLength(rest);
-            if (colour > 0)
-            {
-                open.Open(italic: false);
-                return colour;
-            }
-
-            return 1;
         }
 
         return rest.Length > 1 && char.IsHighSurrogate(rest[0]) && char.IsLowSurrogate(rest[1]) ? 2 : 1;
-    }
-
-    /// <summary>The length of a "&lt;color=#RRGGBB&gt;" or "&lt;color=#RRGGBBAA&gt;" tag at the start of <paramref name="rest"/>, else 0.</summary>
-    private static int ColourTagLength(ReadOnlySpan<char> rest)
-    {
-        const string Opening = "<color=#";
-        if (!rest.StartsWith(Opening, StringComparison.Ordinal))
-        {
-            return 0;
-        }
-
-        var digits = rest[Opening.Length..];
-        int close = digits.IndexOf('>');
-        return (close == 6 || close == 8) && !digits[..close].ContainsAnyExcept(HexDigits)
-            ? Opening.Length + close + 1
-            : 0;
     }
 
     private static int Digits(int value) => value.ToString(CultureInfo.InvariantCulture).Length;

@@ -7,7 +7,8 @@ namespace Games.Protocal;
 /// <summary>
 /// The process-wide object pool: one first-in-first-out queue of reusable instances per key type. A take gives the
 /// oldest queued instance, or a new one when asked; a hand-back queues an instance unless it is null or already
-/// queued (an equal entry; for the types the system pools, the same instance). Pooled script components are activated when taken and deactivated or destroyed by the trim.
+/// queued (an equal entry; for the types the system pools, the same instance). Pooled script components are activated
+/// when taken and deactivated or destroyed by the trim.
 /// </summary>
 public class CacheManager
 {
@@ -56,8 +57,8 @@ public class CacheManager
         Take(GetCacheList(type), type, isAutoNew, isSceneObject);
 
     /// <summary>
-    /// Queues <paramref name="instance"/> under <paramref name="type"/>. Null and an instance already queued (the same
-    /// reference) are ignored. The queue of the script-component base type itself keeps at most 51 entries: beyond
+    /// Queues <paramref name="instance"/> under <paramref name="type"/>. Null and an instance already queued (an equal
+    /// entry) are ignored. The queue of the script-component base type itself keeps at most 51 entries: beyond
     /// that the oldest is dropped and its scene object destroyed.
     /// </summary>
     public static void AddCacheInstance(Type type, object? instance)

@@ -1,4 +1,4 @@
-namespace Shell.DebugConsole.Tests;
+namespace Engine.Tests.Core;
 
 public sealed class BoundedQueueTests
 {

@@ -1,23 +1,29 @@
-namespace Shell.DebugConsole;
+using System.Diagnostics.CodeAnalysis;
+
+namespace Engine;
 
 /// <summary>
 /// A first-in-first-out queue bounded by its number of items and by their bytes: past either bound the oldest items
 /// are dropped and counted until the caller takes the count. The newest item is always kept, whatever its size. Not
 /// thread-safe: the caller locks.
 /// </summary>
-internal sealed class BoundedQueue<T>
+[SuppressMessage("Naming", "CA1711", Justification = "A first-in-first-out queue, named as ConcurrentQueue is.")]
+public sealed class BoundedQueue<T>
 {
     private readonly Func<T, long> _bytesOf;
     private Queue<T> _items = new();
     private long _bytes;
     private int _dropped;
 
+    /// <summary>An empty queue that counts the bytes of an item with <paramref name="bytesOf"/>.</summary>
     /// <param name="bytesOf">The bytes one item holds.</param>
     public BoundedQueue(Func<T, long> bytesOf)
     {
+        ArgumentNullException.ThrowIfNull(bytesOf);
         _bytesOf = bytesOf;
     }
 
+    /// <summary>The number of queued items.</summary>
     public int Count => _items.Count;
 
     /// <summary>The bytes the queued items hold.</summary>
@@ -31,9 +37,10 @@ internal sealed class BoundedQueue<T>
         Trim(maxCount, maxBytes);
     }
 
-    public bool TryDequeue(out T item)
+    /// <summary>Removes the oldest item; false when the queue is empty.</summary>
+    public bool TryDequeue([MaybeNullWhen(false)] out T item)
     {
-        if (!_items.TryDequeue(out item!))
+        if (!_items.TryDequeue(out item))
         {
             return false;
         }
